@@ -1,0 +1,162 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Vorlune.Engine.Storage;
+
+/// <summary>
+/// The save file on disk and its companions: <c>prefs.json</c>, the <c>prefs.json.tmp</c> a write
+/// goes through, and <c>prefs.json.damaged-…</c> copies of saves that could not be read.
+/// Writes are atomic (temporary file, flushed to disk, renamed over the save), so a crash leaves
+/// either the old save or the new one, never half of one. Nothing here throws: problems become log
+/// lines and a <see langword="false"/> result.
+/// </summary>
+internal sealed class PreferencesFile
+{
+    public const string FileName = "prefs.json";
+
+    public enum LoadResult
+    {
+        /// <summary>No save yet: a first start.</summary>
+        NoSave,
+        /// <summary>The save was read.</summary>
+        Loaded,
+        /// <summary>The save was damaged and moved aside; a fresh one should be written.</summary>
+        SetAside,
+        /// <summary>The save could neither be read nor moved aside; it must not be written over.</summary>
+        Unusable,
+    }
+
+    readonly string _directory;
+    readonly Action<string> _log;
+    readonly Func<DateTime> _clock;
+    readonly ArrayBufferWriter<byte> _buffer = new(4096);
+    readonly Utf8JsonWriter _writer;
+    bool _writeFailing;
+
+    public string SavePath { get; }
+    public string TempPath { get; }
+
+    public PreferencesFile(string directory, Action<string> log, Func<DateTime> clock)
+    {
+        _directory = directory;
+        _log = log;
+        _clock = clock;
+        SavePath = Path.Combine(directory, FileName);
+        TempPath = SavePath + ".tmp";
+        // Relaxed escaping keeps non-ASCII text readable in the file; it still round-trips exactly.
+        _writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+    }
+
+    public LoadResult Load(Dictionary<string, PreferenceValue> into)
+    {
+        into.Clear();
+        bool hasSave = File.Exists(SavePath);
+        if (File.Exists(TempPath))
+        {
+            // Left by a write that never reached its rename. The save beside it is the last good
+            // one; only when there is none (the very first write) can a complete leftover help.
+            if (!hasSave && TryAdoptLeftover(into)) return LoadResult.Loaded;
+            TryDelete(TempPath);
+            _log($"Preferences: removed an unfinished save '{TempPath}' left by an earlier crash; "
+                + (hasSave ? "using the last complete save." : "there is no earlier save, starting fresh."));
+        }
+        if (!hasSave) return LoadResult.NoSave;
+
+        string problem;
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(SavePath);
+            if (PreferencesJson.TryRead(bytes, into, out problem)) return LoadResult.Loaded;
+        }
+        catch (Exception e)
+        {
+            problem = $"it cannot be read ({e.Message})";
+        }
+        return SetAside(problem);
+    }
+
+    bool TryAdoptLeftover(Dictionary<string, PreferenceValue> into)
+    {
+        try
+        {
+            if (!PreferencesJson.TryRead(File.ReadAllBytes(TempPath), into, out _)) return false;
+            File.Move(TempPath, SavePath, overwrite: false);
+            _log($"Preferences: recovered the save from '{TempPath}', written completely just before an earlier crash.");
+            return true;
+        }
+        catch (Exception)
+        {
+            into.Clear();
+            return false;
+        }
+    }
+
+    LoadResult SetAside(string problem)
+    {
+        string asidePath = SavePath;
+        try
+        {
+            asidePath = FreeDamagedPath();
+            File.Move(SavePath, asidePath, overwrite: false);
+        }
+        catch (Exception e)
+        {
+            _log($"Preferences: the save '{SavePath}' is damaged ({problem}) and could not be moved to '{asidePath}' "
+                + $"({e.Message}); leaving it untouched and keeping preferences in memory only for this run.");
+            return LoadResult.Unusable;
+        }
+        _log($"Preferences: the save '{SavePath}' is damaged ({problem}); moved it to '{asidePath}' and starting with fresh preferences.");
+        return LoadResult.SetAside;
+    }
+
+    // Earlier damaged copies are never overwritten: a second one in the same second gets a counter.
+    string FreeDamagedPath()
+    {
+        string stem = SavePath + ".damaged-" + _clock().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string candidate = stem;
+        for (int n = 1; File.Exists(candidate) || Directory.Exists(candidate); n++)
+            candidate = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return candidate;
+    }
+
+    /// <summary>Writes every value atomically. On failure the old save stays as it was.</summary>
+    public bool TrySave(Dictionary<string, PreferenceValue> values)
+    {
+        try
+        {
+            _buffer.ResetWrittenCount();
+            _writer.Reset(_buffer);
+            PreferencesJson.Write(_writer, values);
+
+            // Recreated when someone deleted the folder while the game was running.
+            Directory.CreateDirectory(_directory);
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                stream.Write(_buffer.WrittenSpan);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(TempPath, SavePath, overwrite: true);
+        }
+        catch (Exception e)
+        {
+            TryDelete(TempPath);
+            // One line per run of failures, not one every two seconds.
+            if (!_writeFailing)
+                _log($"Preferences: could not write the save '{SavePath}' ({e.Message}); keeping changes in memory and retrying.");
+            _writeFailing = true;
+            return false;
+        }
+        if (_writeFailing)
+            _log($"Preferences: the save '{SavePath}' is being written again.");
+        _writeFailing = false;
+        return true;
+    }
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception) { /* a leftover temporary file is harmless; the next write replaces it */ }
+    }
+}

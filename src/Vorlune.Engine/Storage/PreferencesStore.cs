@@ -1,0 +1,151 @@
+using System.Runtime.InteropServices;
+
+namespace Vorlune.Engine.Storage;
+
+/// <summary>
+/// Everything the game keeps between runs: a flat map from case-sensitive keys to one int, float or
+/// string each, held in memory and saved to <c>&lt;dataDirectory&gt;/prefs.json</c>.
+/// Sets only touch memory (the kill counter is set every frame); changes reach the disk through
+/// <see cref="Flush"/>, through <see cref="Tick"/> at most every <see cref="WriteIntervalSeconds"/>
+/// real seconds, and at <see cref="Dispose"/>. A save that cannot be read, or a folder that cannot
+/// be written, is reported in the log and the game carries on; nothing here throws.
+/// Not thread-safe: the frame loop owns it.
+/// </summary>
+public sealed class PreferencesStore : IDisposable
+{
+    /// <summary>Real seconds between timed writes of pending changes.</summary>
+    public const double WriteIntervalSeconds = 2.0;
+
+    readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    readonly PreferencesFile? _file;
+    bool _dirty;
+    double _secondsSinceWrite;
+
+    /// <param name="dataDirectory">Folder for the save; null keeps everything in memory.</param>
+    /// <param name="log">Receives one line per problem; standard error when null.</param>
+    public PreferencesStore(string? dataDirectory, Action<string>? log = null)
+        : this(dataDirectory, log, static () => DateTime.Now) { }
+
+    /// <param name="clock">Local time, for naming set-aside damaged saves.</param>
+    internal PreferencesStore(string? dataDirectory, Action<string>? log, Func<DateTime> clock)
+    {
+        Action<string> safeLog = SafeLog(log ?? Console.Error.WriteLine);
+        if (dataDirectory is null) return;
+
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception e)
+        {
+            safeLog($"Preferences: cannot use the save folder '{dataDirectory}' ({e.Message}); "
+                + "keeping preferences in memory only for this run.");
+            return;
+        }
+
+        var file = new PreferencesFile(dataDirectory, safeLog, clock);
+        switch (file.Load(_values))
+        {
+            case PreferencesFile.LoadResult.Unusable:
+                return;
+            case PreferencesFile.LoadResult.SetAside:
+                _dirty = true; // put a fresh, readable save in place of the damaged one
+                break;
+        }
+        _file = file;
+    }
+
+    /// <summary>Where the save lives; null when the store keeps everything in memory only.</summary>
+    public string? SavePath => _file?.SavePath;
+
+    /// <summary>Every stored key, for diagnostics. A live view: do not hold it across changes.</summary>
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    /// <summary>True when changes are waiting to be written.</summary>
+    public bool HasPendingChanges => _dirty;
+
+    // ---------------- reads: a missing key or a value of another type gives the default ----------------
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        key != null && _values.TryGetValue(key, out var v) && v.Kind == PreferenceValue.ValueKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        key != null && _values.TryGetValue(key, out var v) && v.Kind == PreferenceValue.ValueKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        key != null && _values.TryGetValue(key, out var v) && v.Kind == PreferenceValue.ValueKind.String ? v.String! : defaultValue;
+
+    public bool HasKey(string key) => key != null && _values.ContainsKey(key);
+
+    // ---------------- writes: replace any value under the key; an identical value changes nothing ----------------
+
+    public void SetInt(string key, int value)
+    {
+        if (key is null) return;
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out bool exists);
+        if (exists && slot.IsInt(value)) return;
+        slot = PreferenceValue.FromInt(value);
+        _dirty = true;
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        if (key is null) return;
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out bool exists);
+        if (exists && slot.IsFloat(value)) return;
+        slot = PreferenceValue.FromFloat(value);
+        _dirty = true;
+    }
+
+    /// <summary>A null value is stored as the empty string.</summary>
+    public void SetString(string key, string value)
+    {
+        if (key is null) return;
+        value ??= "";
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out bool exists);
+        if (exists && slot.IsString(value)) return;
+        slot = PreferenceValue.FromString(value);
+        _dirty = true;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (key != null && _values.Remove(key)) _dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (_values.Count == 0) return;
+        _values.Clear();
+        _dirty = true;
+    }
+
+    // ---------------- persistence ----------------
+
+    /// <summary>Writes now if anything changed since the last write.</summary>
+    public void Flush()
+    {
+        if (!_dirty) return;
+        _secondsSinceWrite = 0;
+        if (_file is null || _file.TrySave(_values)) _dirty = false;
+        // After a failed write the changes stay pending, and the next timed write tries again.
+    }
+
+    /// <summary>Called once per frame with the real (unscaled) seconds since the last call.</summary>
+    public void Tick(double realSecondsElapsed)
+    {
+        // Negative, NaN or infinite steps (a clock hiccup) are not time passing.
+        if (realSecondsElapsed > 0 && realSecondsElapsed < double.PositiveInfinity)
+            _secondsSinceWrite += realSecondsElapsed;
+        if (_dirty && _secondsSinceWrite >= WriteIntervalSeconds) Flush();
+    }
+
+    /// <summary>The final write at exit. The store stays usable, and later changes can still be flushed.</summary>
+    public void Dispose() => Flush();
+
+    static Action<string> SafeLog(Action<string> log) => line =>
+    {
+        try { log(line); }
+        catch (Exception) { /* a broken log must not break saving */ }
+    };
+}
