@@ -1,0 +1,139 @@
+using System.Numerics;
+using Vorlune.Engine.Graphics;
+using Vorlune.Engine.Interface;
+
+namespace Vorlune.Engine.Animation;
+
+/// <summary>Plays named clips on its object and its children, on scaled game time.</summary>
+public sealed class AnimationPlayer : Behaviour
+{
+    public Dictionary<string, AnimationClip> Clips = new();
+    /// <summary>Played when the object becomes active, if set.</summary>
+    public string? DefaultClip;
+    public float Speed = 1f;
+
+    AnimationClip? _clip;
+    float _time;
+    int _nextEvent;
+    SceneObject?[] _targets = Array.Empty<SceneObject?>();
+
+    public string? CurrentClip => _clip?.Name;
+    public bool IsPlaying => _clip != null;
+    public float ClipTime => _time;
+
+    internal override void ResetEngineState() { _clip = null; _targets = Array.Empty<SceneObject?>(); }
+
+    public AnimationPlayer Add(AnimationClip clip) { Clips[clip.Name] = clip; return this; }
+
+    protected override void OnEnabled()
+    {
+        if (DefaultClip != null && _clip == null) Play(DefaultClip);
+    }
+
+    /// <summary>Plays a clip from its start; an unknown name logs and does nothing.</summary>
+    public void Play(string name)
+    {
+        if (!Clips.TryGetValue(name, out var clip))
+        {
+            World.Log.Warn($"{Object.Name}: no animation clip named {name}");
+            return;
+        }
+        _clip = clip;
+        _time = 0;
+        _nextEvent = 0;
+        if (_targets.Length < clip.Tracks.Count) _targets = new SceneObject?[clip.Tracks.Count];
+        for (int i = 0; i < clip.Tracks.Count; i++) _targets[i] = Resolve(clip.Tracks[i].Path);
+        Apply();
+        FireEvents();
+    }
+
+    public void Stop() => _clip = null;
+
+    SceneObject? Resolve(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return Object;
+        var o = Object;
+        foreach (var part in path.Split('/'))
+        {
+            SceneObject? next = null;
+            foreach (var c in o.Children) if (c.Name == part) { next = c; break; }
+            if (next == null) return null;
+            o = next;
+        }
+        return o;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_clip == null) return;
+        _time += Time.FrameTime * Speed;
+        if (_time >= _clip.Length)
+        {
+            if (_clip.Loop && _clip.Length > 0)
+            {
+                FireEvents(); // events up to the end of this lap
+                while (_time >= _clip.Length) _time -= _clip.Length;
+                _nextEvent = 0;
+            }
+            else
+            {
+                _time = _clip.Length;
+                Apply();
+                var c = _clip;
+                FireEvents();
+                if (_clip == c) _clip = null;
+                return;
+            }
+        }
+        Apply();
+        FireEvents();
+    }
+
+    void FireEvents()
+    {
+        var clip = _clip;
+        if (clip == null) return;
+        while (_nextEvent < clip.Events.Count && clip.Events[_nextEvent].Time <= _time + 1e-6f)
+        {
+            var op = clip.Events[_nextEvent++].Operation;
+            Object.SendMessage(op);
+            if (_clip != clip || !Object.ActiveInHierarchy) return;
+        }
+    }
+
+    void Apply()
+    {
+        var clip = _clip!;
+        for (int i = 0; i < clip.Tracks.Count; i++)
+        {
+            var target = _targets[i];
+            if (target == null || target.Destroyed) continue;
+            var tr = clip.Tracks[i];
+            var v = tr.Evaluate(_time);
+            switch (tr.Property)
+            {
+                case AnimatedProperty.Position: target.LocalPosition = new Vector3(v.X, v.Y, v.Z); break;
+                case AnimatedProperty.RotationZ: target.LocalRotation = MathX.ZRotation(v.X); break;
+                case AnimatedProperty.Scale: target.LocalScale = new Vector3(v.X, v.Y, v.Z); break;
+                case AnimatedProperty.Color: SetColor(target, new Color(v.X, v.Y, v.Z, v.W), false); break;
+                case AnimatedProperty.Alpha: SetColor(target, new Color(0, 0, 0, v.X), true); break;
+                case AnimatedProperty.Active: target.SetActive(v.X >= 0.5f); break;
+            }
+        }
+    }
+
+    static void SetColor(SceneObject o, Color c, bool alphaOnly)
+    {
+        foreach (var b in o.Behaviours)
+        {
+            switch (b)
+            {
+                case SpriteRenderer sr: sr.Color = alphaOnly ? sr.Color.WithAlpha(c.A) : c; break;
+                case UIImage im: im.Color = alphaOnly ? im.Color.WithAlpha(c.A) : c; break;
+                case UIText tx: tx.Color = alphaOnly ? tx.Color.WithAlpha(c.A) : c; break;
+                case UIButton bt: bt.Color = alphaOnly ? bt.Color.WithAlpha(c.A) : c; break;
+                case PanelGroup g: g.Alpha = c.A; break;
+            }
+        }
+    }
+}

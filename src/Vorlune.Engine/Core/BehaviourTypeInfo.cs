@@ -1,0 +1,141 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Vorlune.Engine.Timing;
+
+namespace Vorlune.Engine;
+
+/// <summary>
+/// Everything the world needs to know about a behaviour type, found by reflection once and cached:
+/// which handlers it overrides, its operations by name as ready delegates, and how to clone its fields.
+/// </summary>
+internal sealed class BehaviourTypeInfo
+{
+    static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> Cache = new();
+
+    public readonly Type Type;
+    public readonly bool HasFrame, HasPhysics, HasContacts;
+    readonly ConcurrentDictionary<string, Action<Behaviour>?> _operations = new();
+    readonly ConcurrentDictionary<string, Action<Behaviour>?> _messages = new();
+    readonly ConcurrentDictionary<string, MessageWithArgument?> _messagesWithArg = new();
+    readonly ConcurrentDictionary<string, Func<Behaviour, IEnumerator<Wait>>?> _sequences = new();
+    /// <summary>Fields that may hold references to scene objects or behaviours and need remapping in clones.</summary>
+    public readonly FieldInfo[] ReferenceFields;
+    /// <summary>Array and list fields that clones get their own copy of.</summary>
+    public readonly FieldInfo[] CollectionFields;
+
+    internal sealed record MessageWithArgument(Type ArgumentType, Action<Behaviour, object?> Invoke);
+
+    public static BehaviourTypeInfo Of(Type t) => Cache.GetOrAdd(t, static t => new BehaviourTypeInfo(t));
+
+    BehaviourTypeInfo(Type t)
+    {
+        Type = t;
+        HasFrame = Overrides(t, "OnFrame");
+        HasPhysics = Overrides(t, "OnPhysicsStep");
+        HasContacts = Overrides(t, "OnContactEnter") || Overrides(t, "OnContactStay") || Overrides(t, "OnContactExit");
+        var refs = new List<FieldInfo>();
+        var cols = new List<FieldInfo>();
+        for (var bt = t; bt != null && bt != typeof(Behaviour); bt = bt.BaseType)
+        {
+            foreach (var f in bt.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                var ft = f.FieldType;
+                if (f.IsInitOnly && !ft.IsArray && !IsList(ft)) continue;
+                if (IsReference(ft)) refs.Add(f);
+                else if (ft.IsArray || IsList(ft)) cols.Add(f);
+            }
+        }
+        ReferenceFields = refs.ToArray();
+        CollectionFields = cols.ToArray();
+    }
+
+    static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+
+    /// <summary>A type whose values can point into an object tree.</summary>
+    internal static bool IsReference(Type t)
+    {
+        if (typeof(SceneObject).IsAssignableFrom(t) || typeof(Behaviour).IsAssignableFrom(t)) return true;
+        if (t.IsArray) return IsReference(t.GetElementType()!);
+        if (IsList(t)) return IsReference(t.GetGenericArguments()[0]);
+        return false;
+    }
+
+    static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return m != null && m.DeclaringType != typeof(Behaviour);
+    }
+
+    static MethodInfo? FindMethod(Type t, string name, bool publicOnly, int paramCount)
+    {
+        var flags = BindingFlags.Instance | BindingFlags.Public | (publicOnly ? 0 : BindingFlags.NonPublic);
+        for (var bt = t; bt != null && bt != typeof(object); bt = bt.BaseType)
+        {
+            foreach (var m in bt.GetMethods(flags | BindingFlags.DeclaredOnly))
+                if (m.Name == name && m.GetParameters().Length == paramCount && !m.IsGenericMethodDefinition) return m;
+        }
+        return null;
+    }
+
+    /// <summary>An operation without arguments, public or not (delayed calls).</summary>
+    public Action<Behaviour>? FindOperation(string name) => _operations.GetOrAdd(name, n => MakeAction(FindMethod(Type, n, false, 0)));
+
+    /// <summary>A public operation without arguments (messages).</summary>
+    public Action<Behaviour>? FindMessage(string name) => _messages.GetOrAdd(name, n => MakeAction(FindMethod(Type, n, true, 0)));
+
+    public MessageWithArgument? FindMessageWithArgument(string name) => _messagesWithArg.GetOrAdd(name, n =>
+    {
+        var m = FindMethod(Type, n, true, 1);
+        if (m == null) return null;
+        var pt = m.GetParameters()[0].ParameterType;
+        var make = typeof(BehaviourTypeInfo).GetMethod(nameof(MakeArgAction), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(m.DeclaringType!, pt);
+        return new MessageWithArgument(pt, (Action<Behaviour, object?>)make.Invoke(null, new object[] { m })!);
+    });
+
+    public Func<Behaviour, IEnumerator<Wait>>? FindSequence(string name) => _sequences.GetOrAdd(name, n =>
+    {
+        var m = FindMethod(Type, n, false, 0);
+        if (m == null || !typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType)) return null;
+        var make = typeof(BehaviourTypeInfo).GetMethod(nameof(MakeSequenceFactory), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(m.DeclaringType!);
+        return (Func<Behaviour, IEnumerator<Wait>>)make.Invoke(null, new object[] { m })!;
+    });
+
+    static Action<Behaviour>? MakeAction(MethodInfo? m)
+    {
+        if (m == null) return null;
+        var make = typeof(BehaviourTypeInfo).GetMethod(nameof(MakeTypedAction), BindingFlags.Static | BindingFlags.NonPublic)!
+            .MakeGenericMethod(m.DeclaringType!);
+        return (Action<Behaviour>)make.Invoke(null, new object[] { m })!;
+    }
+
+    static Action<Behaviour> MakeTypedAction<T>(MethodInfo m) where T : class
+    {
+        if (m.ReturnType == typeof(void))
+        {
+            var d = (Action<T>)m.CreateDelegate(typeof(Action<T>));
+            return b => d((b as T)!);
+        }
+        // operations with a result (a sequence started by Invoke, a bool) are run and the result dropped
+        return b => m.Invoke(b, null);
+    }
+
+    static Action<Behaviour, object?> MakeArgAction<T, TArg>(MethodInfo m) where T : class
+    {
+        if (m.ReturnType != typeof(void)) return (b, a) => m.Invoke(b, new[] { a });
+        var d = (Action<T, TArg>)m.CreateDelegate(typeof(Action<T, TArg>));
+        return (b, a) =>
+        {
+            if (a is TArg t) d((b as T)!, t);
+            else if (a == null && default(TArg) == null) d((b as T)!, default!);
+            else d((b as T)!, (TArg)Convert.ChangeType(a, typeof(TArg))!);
+        };
+    }
+
+    static Func<Behaviour, IEnumerator<Wait>> MakeSequenceFactory<T>(MethodInfo m) where T : class
+    {
+        var d = (Func<T, IEnumerator<Wait>>)m.CreateDelegate(typeof(Func<T, IEnumerator<Wait>>));
+        return b => d((b as T)!);
+    }
+}

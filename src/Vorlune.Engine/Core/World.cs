@@ -1,0 +1,443 @@
+using System.Numerics;
+using Vorlune.Engine.Audio;
+using Vorlune.Engine.Diagnostics;
+using Vorlune.Engine.Graphics;
+using Vorlune.Engine.Input;
+using Vorlune.Engine.Interface;
+using Vorlune.Engine.Physics;
+using Vorlune.Engine.Scenes;
+using Vorlune.Engine.Storage;
+using Vorlune.Engine.Timing;
+
+namespace Vorlune.Engine;
+
+/// <summary>
+/// The running game world: its objects and behaviours, clock, physics, timed sequences, delayed
+/// calls, scenes, input, audio, interface and saves. One frame, in order: pointer events → physics
+/// steps → start and frame handlers → due sequences and delayed calls → end-of-frame waits →
+/// destruction and scene loads. The host (desktop window or headless loop) calls <see cref="Frame"/>
+/// and then draws what the world describes.
+/// </summary>
+public sealed class World : IDisposable
+{
+    [ThreadStatic] static World? _current;
+    static World? _last;
+
+    /// <summary>The world whose frame is running (the most recently created one otherwise).</summary>
+    public static World Current => _current ?? _last ?? throw new InvalidOperationException("no world is running");
+    public static bool HasCurrent => (_current ?? _last) != null;
+
+    public Clock Clock { get; } = new();
+    public SequenceScheduler Sequences { get; }
+    public DelayedCallScheduler DelayedCalls { get; }
+    public PhysicsWorld Physics { get; }
+    public SceneManager Scenes { get; }
+    public InputState Input { get; } = new();
+    public AudioSystem Audio { get; }
+    public InterfaceSystem Interface { get; }
+    public PreferencesStore Prefs { get; private set; }
+    public GameRandom Random { get; }
+    public EngineLog Log { get; }
+    public RenderList Renderers { get; } = new();
+
+    /// <summary>Exceptions thrown by behaviours (logged; the frame goes on).</summary>
+    public int ErrorCount { get; private set; }
+    /// <summary>Set when something asked the program to quit.</summary>
+    public bool QuitRequested { get; private set; }
+    /// <summary>Called by game code to open a web address; the desktop host sets it.</summary>
+    public Action<string>? OpenUrlHandler { get; set; }
+    /// <summary>The running platform's name, as the game asks for it ("Desktop", "Headless").</summary>
+    public string Platform { get; set; } = "Headless";
+
+    internal readonly ObjectRegistry Registry = new();
+    readonly List<Behaviour?> _frameList = new(1024);
+    readonly List<Behaviour?> _physicsList = new(256);
+    readonly List<Behaviour> _pendingStarts = new(256);
+    readonly List<SceneObject> _destroyQueue = new();
+    int _frameHoles, _physicsHoles;
+    bool _inFrame;
+
+    public World(string? dataDirectory = null, int seed = 1, EngineLog? log = null)
+    {
+        Log = log ?? new EngineLog();
+        Random = new GameRandom(seed);
+        Sequences = new SequenceScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Physics = new PhysicsWorld(this);
+        Scenes = new SceneManager(this);
+        Audio = new AudioSystem(this);
+        Interface = new InterfaceSystem(this);
+        Prefs = new PreferencesStore(dataDirectory, Log.Info);
+        _last = this;
+    }
+
+    /// <summary>Makes this world the one static game code talks to.</summary>
+    public void MakeCurrent() { _current = this; _last = this; }
+
+    // ================= frame =================
+
+    /// <summary>Runs one frame of realDelta real seconds.</summary>
+    public void Frame(float realDelta)
+    {
+        var previous = _current;
+        _current = this;
+        _last = this;
+        _inFrame = true;
+        try
+        {
+            Clock.BeginFrame(realDelta);
+            Input.BeginFrame();
+            Interface.ProcessPointers();
+
+            RunPendingStarts();
+            int steps = 0;
+            while (Clock.Accumulator >= Clock.PhysicsStep && steps < 200)
+            {
+                Clock.Accumulator -= Clock.PhysicsStep;
+                PhysicsStep();
+                steps++;
+            }
+            if (steps == 200) Clock.Accumulator = 0;
+
+            RunPendingStarts();
+            int n = _frameList.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var b = _frameList[i];
+                if (b == null || b.PendingStart) continue;
+                try { b.CallFrame(); }
+                catch (Exception e) { ReportError(b, e, "frame"); }
+            }
+            Sequences.RunDue();
+            DelayedCalls.RunDue();
+            Sequences.RunEndOfFrame();
+            Audio.EndFrame();
+
+            FinishDestroys();
+            CompactLists();
+            Scenes.PerformPendingLoad();
+            Prefs.Tick(realDelta);
+        }
+        finally
+        {
+            _inFrame = false;
+            Input.EndFrame();
+            _current = previous;
+        }
+    }
+
+    void PhysicsStep()
+    {
+        Clock.PhysicsStepCount++;
+        int n = _physicsList.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _physicsList[i];
+            if (b == null || b.PendingStart) continue;
+            try { b.CallPhysicsStep(); }
+            catch (Exception e) { ReportError(b, e, "physics step"); }
+        }
+        Physics.Step(Clock.PhysicsStep);
+    }
+
+    void RunPendingStarts()
+    {
+        // starts may enable more behaviours; those start in the same pass
+        for (int i = 0; i < _pendingStarts.Count; i++)
+        {
+            var b = _pendingStarts[i];
+            if (!b.PendingStart) continue;
+            b.PendingStart = false;
+            if (b.Started || !b.Running) continue;
+            b.Started = true;
+            try { b.CallStarted(); }
+            catch (Exception e) { ReportError(b, e, "start"); }
+        }
+        _pendingStarts.Clear();
+    }
+
+    void CompactLists()
+    {
+        if (_frameHoles > 64 && _frameHoles * 4 > _frameList.Count) Compact(_frameList, ref _frameHoles, true);
+        if (_physicsHoles > 64 && _physicsHoles * 4 > _physicsList.Count) Compact(_physicsList, ref _physicsHoles, false);
+    }
+
+    static void Compact(List<Behaviour?> list, ref int holes, bool frame)
+    {
+        int w = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b == null) continue;
+            if (frame) b.FrameSlot = w; else b.PhysicsSlot = w;
+            list[w++] = b;
+        }
+        list.RemoveRange(w, list.Count - w);
+        holes = 0;
+    }
+
+    /// <summary>Runs game code, logging and counting an exception instead of letting it end the frame.</summary>
+    internal void Guard(Behaviour b, Action<Behaviour> op)
+    {
+        try { op(b); }
+        catch (Exception e) { ReportError(b, e, "operation"); }
+    }
+
+    internal void Guard(Behaviour b, Action<Behaviour, object?> op, object? arg)
+    {
+        try { op(b, arg); }
+        catch (Exception e) { ReportError(b, e, "message"); }
+    }
+
+    internal void ReportError(Behaviour? b, Exception e, string where)
+    {
+        ErrorCount++;
+        var who = b?.Object != null ? $"{b.Object.Name} ({b.GetType().Name})" : "(engine)";
+        Log.Error($"{who} failed in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+
+    public void RequestQuit() => QuitRequested = true;
+    public void OpenUrl(string url) { if (OpenUrlHandler != null) OpenUrlHandler(url); else Log.Info($"open address: {url}"); }
+
+    // ================= objects =================
+
+    /// <summary>Creates an empty, active object at the root of the current scene.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(name, this) { SceneGeneration = Scenes.Generation };
+        Registry.Add(o);
+        if (parent != null) o.SetParentRaw(parent);
+        RefreshActive(o);
+        return o;
+    }
+
+    /// <summary>A deep copy of the template's tree, active at the root when the template is active.</summary>
+    public SceneObject Instantiate(SceneObject template) => Cloner.Clone(this, template, null, null);
+
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation) => Cloner.Clone(this, template, position, rotation);
+
+    /// <summary>Destroys an object and its children: they stop at once and are gone at the end of the frame.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        if (obj == null || obj.Destroyed) return;
+        if (obj.World != this) { obj.Destroyed = true; return; } // a template
+        MarkDestroyed(obj);
+        RefreshActive(obj);
+        obj.DetachFromParentForDestroy();
+        _destroyQueue.Add(obj);
+        if (!_inFrame) FinishDestroys();
+    }
+
+    static void MarkDestroyed(SceneObject o)
+    {
+        o.Destroyed = true;
+        foreach (var c in o._children) MarkDestroyed(c);
+    }
+
+    void FinishDestroys()
+    {
+        if (_destroyQueue.Count == 0) return;
+        int count = 0;
+        for (int i = 0; i < _destroyQueue.Count; i++) count += Finalise(_destroyQueue[i]);
+        _destroyQueue.Clear();
+        Registry.MarkDead(count);
+        Registry.Sweep();
+    }
+
+    int Finalise(SceneObject o)
+    {
+        int n = 1;
+        foreach (var b in o._behaviours)
+        {
+            if (b.Created && !b.Removed)
+            {
+                try { b.CallDestroyed(); } catch (Exception e) { ReportError(b, e, "destroy"); }
+            }
+            b.Removed = true;
+        }
+        foreach (var c in o._children) n += Finalise(c);
+        return n;
+    }
+
+    internal void RemoveBehaviour(Behaviour b)
+    {
+        if (b.Removed) return;
+        if (b.Running) StopRunning(b);
+        Sequences.StopAll(b);
+        DelayedCalls.CancelAll(b);
+        if (b.Created) { try { b.CallDestroyed(); } catch (Exception e) { ReportError(b, e, "destroy"); } }
+        b.Removed = true;
+        b.Object._behaviours.Remove(b);
+    }
+
+    /// <summary>Keeps an object (and its children) alive across scene loads.</summary>
+    public void KeepAcrossLoads(SceneObject o)
+    {
+        var root = o;
+        while (root.Parent != null) root = root.Parent;
+        root.KeepAcrossLoads = true;
+    }
+
+    // ================= activation and lifecycle =================
+
+    internal void RefreshActive(SceneObject o)
+    {
+        bool want = o.World == this && !o.Destroyed && o.ActiveSelf && o.ParentChainActive();
+        if (want == o._activeInHierarchy) return;
+        if (want) Activate(o); else Deactivate(o);
+    }
+
+    void Activate(SceneObject o)
+    {
+        if (o.Destroyed || !o.ActiveSelf) return;
+        o._activeInHierarchy = true;
+        var list = o._behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.Created || b.Removed) continue;
+            b.Created = true;
+            try { b.CallCreated(); } catch (Exception e) { ReportError(b, e, "create"); }
+            if (!o._activeInHierarchy) return; // deactivated itself while being created
+        }
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.Enabled && !b.Running && !b.Removed) StartRunning(b);
+            if (!o._activeInHierarchy) return;
+        }
+        for (int i = 0; i < o._children.Count; i++)
+        {
+            var c = o._children[i];
+            if (c.ActiveSelf && !c._activeInHierarchy && !c.Destroyed) Activate(c);
+        }
+    }
+
+    void Deactivate(SceneObject o)
+    {
+        if (!o._activeInHierarchy) return;
+        o._activeInHierarchy = false;
+        var list = o._behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.Running) StopRunning(b);
+            Sequences.StopAll(b);
+            DelayedCalls.CancelAll(b);
+        }
+        for (int i = 0; i < o._children.Count; i++) Deactivate(o._children[i]);
+    }
+
+    internal void BehaviourAdded(Behaviour b)
+    {
+        var o = b.Object;
+        if (!o._activeInHierarchy) return;
+        b.Created = true;
+        try { b.CallCreated(); } catch (Exception e) { ReportError(b, e, "create"); }
+        if (b.Enabled && o._activeInHierarchy && !b.Running) StartRunning(b);
+    }
+
+    internal void EnabledChanged(Behaviour b)
+    {
+        if (b.Removed || !b.Object._activeInHierarchy || b.Object.World != this) return;
+        if (b.Enabled && !b.Running) StartRunning(b);
+        else if (!b.Enabled && b.Running) StopRunning(b);
+    }
+
+    void StartRunning(Behaviour b)
+    {
+        b.Running = true;
+        var info = b.Info;
+        if (info.HasFrame) { b.FrameSlot = _frameList.Count; _frameList.Add(b); }
+        if (info.HasPhysics) { b.PhysicsSlot = _physicsList.Count; _physicsList.Add(b); }
+        if (!b.Started) { b.PendingStart = true; _pendingStarts.Add(b); }
+        try { b.CallEnabled(); } catch (Exception e) { ReportError(b, e, "enable"); }
+    }
+
+    void StopRunning(Behaviour b)
+    {
+        b.Running = false;
+        if (b.FrameSlot >= 0) { _frameList[b.FrameSlot] = null; b.FrameSlot = -1; _frameHoles++; }
+        if (b.PhysicsSlot >= 0) { _physicsList[b.PhysicsSlot] = null; b.PhysicsSlot = -1; _physicsHoles++; }
+        try { b.CallDisabled(); } catch (Exception e) { ReportError(b, e, "disable"); }
+    }
+
+    // ================= searches =================
+
+    /// <summary>The first active object with that name, in creation order.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var o in Registry.All) if (o._activeInHierarchy && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>The first object with that name, active or not.</summary>
+    public SceneObject? FindIncludingInactive(string name)
+    {
+        foreach (var o in Registry.All) if (!o.Destroyed && o.Name == name) return o;
+        return null;
+    }
+
+    /// <summary>The first active object with that tag, in creation order.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        var l = Registry.WithTag(tag);
+        for (int i = 0; i < l.Count; i++) if (l[i]._activeInHierarchy) return l[i];
+        return null;
+    }
+
+    /// <summary>Every active object with that tag, in creation order, into results (cleared first).</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        results.Clear();
+        var l = Registry.WithTag(tag);
+        for (int i = 0; i < l.Count; i++) if (l[i]._activeInHierarchy) results.Add(l[i]);
+    }
+
+    public SceneObject[] FindAllWithTag(string tag)
+    {
+        var r = new List<SceneObject>();
+        FindAllWithTag(tag, r);
+        return r.ToArray();
+    }
+
+    /// <summary>Objects with that tag, active or not, in creation order (no copy).</summary>
+    public IReadOnlyList<SceneObject> ObjectsWithTag(string tag) => Registry.WithTag(tag);
+
+    /// <summary>The first behaviour of that type on an active object, in creation order.</summary>
+    public T? FindBehaviour<T>() where T : class
+    {
+        foreach (var o in Registry.All)
+            if (o._activeInHierarchy) { var b = o.GetBehaviour<T>(); if (b != null) return b; }
+        return null;
+    }
+
+    public List<T> FindBehaviours<T>() where T : class
+    {
+        var r = new List<T>();
+        foreach (var o in Registry.All) if (o._activeInHierarchy) o.GetBehaviours(r);
+        return r;
+    }
+
+    /// <summary>Every object of the world, in creation order.</summary>
+    public IReadOnlyList<SceneObject> Objects => Registry.All;
+    public int LiveObjectCount => Registry.LiveCount;
+
+    public Camera? MainCamera => Camera.Main(this);
+
+    // ================= scenes =================
+
+    internal void DestroySceneObjects()
+    {
+        foreach (var o in Registry.All.ToArray())
+            if (o.Parent == null && !o.KeepAcrossLoads && !o.Destroyed) Destroy(o);
+        FinishDestroys();
+    }
+
+    public void Dispose()
+    {
+        try { Prefs.Dispose(); } catch (Exception e) { Log.Error($"saving at exit failed: {e.Message}"); }
+        if (_last == this) _last = null;
+        if (_current == this) _current = null;
+    }
+}

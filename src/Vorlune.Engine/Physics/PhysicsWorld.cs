@@ -1,0 +1,223 @@
+namespace Vorlune.Engine.Physics;
+
+/// <summary>
+/// Moves bodies and finds trigger contacts each physics step. Areas get dense slot numbers, which
+/// are their ids for the broad phase and the contact tracker; a slot is reused only after all the
+/// contacts of its old area have ended.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    readonly World _world;
+    TriggerArea?[] _slots = new TriggerArea?[256];
+    readonly Stack<int> _freeSlots = new();
+    int _slotCount;
+    int _areaCount;
+
+    readonly List<Body2D> _bodies2D = new();
+    readonly List<Body3D> _bodies3D = new();
+    readonly List<NavigationAgent> _agents = new();
+
+    CircleArea[] _gather = new CircleArea[256];
+    readonly BroadPhase _broad = new();
+    readonly ContactTracker _tracker = new();
+    readonly List<(int A, int B)> _indexPairs = new(1024);
+    readonly List<(int IdA, int IdB)> _pairs = new(1024);
+    readonly List<(int IdA, int IdB)> _entered = new(256);
+    readonly List<(int IdA, int IdB)> _stayed = new(1024);
+    readonly List<(int IdA, int IdB)> _exited = new(256);
+    readonly Stack<List<(int IdA, int IdB)>> _scratch = new();
+    readonly List<(int IdA, int IdB)> _deferredExits = new();
+    readonly List<(int Slot, TriggerArea Area)> _deferredAreas = new();
+    bool _dispatching;
+
+    public int AreaCount => _areaCount;
+    public int ContactCount => _tracker.Count;
+    /// <summary>Entries and stays delivered in the last step.</summary>
+    public int LastStepContacts { get; private set; }
+
+    internal PhysicsWorld(World world) { _world = world; }
+
+    internal void AddArea(TriggerArea a)
+    {
+        if (a.Slot >= 0) return;
+        int s;
+        if (_freeSlots.Count > 0) s = _freeSlots.Pop();
+        else
+        {
+            if (_slotCount == _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
+            s = _slotCount++;
+        }
+        _slots[s] = a;
+        a.Slot = s;
+        _areaCount++;
+    }
+
+    internal void RemoveArea(TriggerArea a)
+    {
+        int s = a.Slot;
+        if (s < 0) return;
+        if (_dispatching)
+        {
+            // a contact handler switched this area off: its exits follow once the current pair is done
+            _tracker.EndContactsOf(s, _deferredExits);
+            _slots[s] = null;
+            _deferredAreas.Add((s, a));
+            a.Slot = -1;
+            _areaCount--;
+            return;
+        }
+        List<(int IdA, int IdB)> exited = _scratch.Count > 0 ? _scratch.Pop() : new();
+        exited.Clear();
+        _tracker.EndContactsOf(s, exited);
+        // the area stays findable while its exits are delivered, then the slot is freed
+        for (int i = 0; i < exited.Count; i++) Dispatch(exited[i].IdA, exited[i].IdB, 2);
+        exited.Clear();
+        _scratch.Push(exited);
+        _slots[s] = null;
+        a.Slot = -1;
+        _freeSlots.Push(s);
+        _areaCount--;
+    }
+
+    internal void AddBody(Behaviour b)
+    {
+        switch (b)
+        {
+            case Body2D b2: _bodies2D.Add(b2); break;
+            case Body3D b3: _bodies3D.Add(b3); break;
+            case NavigationAgent n: _agents.Add(n); break;
+        }
+    }
+
+    internal void RemoveBody(Behaviour b)
+    {
+        switch (b)
+        {
+            case Body2D b2: _bodies2D.Remove(b2); break;
+            case Body3D b3: _bodies3D.Remove(b3); break;
+            case NavigationAgent n: _agents.Remove(n); break;
+        }
+    }
+
+    internal void Step(float dt)
+    {
+        for (int i = 0; i < _bodies2D.Count; i++) _bodies2D[i].Integrate(dt);
+        for (int i = 0; i < _bodies3D.Count; i++) _bodies3D[i].Integrate(dt);
+        for (int i = 0; i < _agents.Count; i++) _agents[i].Integrate(dt);
+        FindContacts();
+    }
+
+    void FindContacts()
+    {
+        if (_gather.Length < _slotCount) Array.Resize(ref _gather, Math.Max(_slotCount, _gather.Length * 2));
+        int n = 0;
+        for (int s = 0; s < _slotCount; s++)
+        {
+            var a = _slots[s];
+            if (a == null) continue;
+            var c = a.WorldCentre;
+            _gather[n++] = new CircleArea { X = c.X, Y = c.Y, Radius = a.WorldRadius, Id = s };
+        }
+        _broad.FindOverlaps(new ReadOnlySpan<CircleArea>(_gather, 0, n), _indexPairs);
+        _pairs.Clear();
+        for (int i = 0; i < _indexPairs.Count; i++)
+        {
+            var (ia, ib) = _indexPairs[i];
+            int sa = _gather[ia].Id, sb = _gather[ib].Id;
+            if (_slots[sa]!.Object == _slots[sb]!.Object) continue; // an object does not touch itself
+            _pairs.Add(sa < sb ? (sa, sb) : (sb, sa));
+        }
+        _entered.Clear(); _stayed.Clear(); _exited.Clear();
+        _tracker.Update(_pairs, _entered, _stayed, _exited);
+        LastStepContacts = _entered.Count + _stayed.Count;
+        for (int i = 0; i < _exited.Count; i++) Dispatch(_exited[i].IdA, _exited[i].IdB, 2);
+        for (int i = 0; i < _entered.Count; i++)
+        {
+            var (a, b) = _entered[i];
+            if (_tracker.InContact(a, b)) Dispatch(a, b, 0);
+        }
+        for (int i = 0; i < _stayed.Count; i++)
+        {
+            var (a, b) = _stayed[i];
+            if (_tracker.InContact(a, b)) Dispatch(a, b, 1);
+        }
+    }
+
+    /// <summary>kind 0 = entry, 1 = stay, 2 = exit; both parties, lower slot first.</summary>
+    void Dispatch(int sa, int sb, int kind)
+    {
+        if (_dispatching) { DispatchCore(sa, sb, kind); return; }
+        _dispatching = true;
+        try
+        {
+            DispatchCore(sa, sb, kind);
+            // exits of areas switched off by the handlers above, then their slots are freed
+            while (_deferredExits.Count > 0)
+            {
+                List<(int IdA, int IdB)> exits = _scratch.Count > 0 ? _scratch.Pop() : new();
+                exits.Clear();
+                exits.AddRange(_deferredExits);
+                _deferredExits.Clear();
+                for (int i = 0; i < exits.Count; i++) DispatchCore(exits[i].IdA, exits[i].IdB, 2);
+                exits.Clear();
+                _scratch.Push(exits);
+            }
+        }
+        finally
+        {
+            foreach (var d in _deferredAreas) _freeSlots.Push(d.Slot);
+            _deferredAreas.Clear();
+            _deferredExits.Clear();
+            _dispatching = false;
+        }
+    }
+
+    void DispatchCore(int sa, int sb, int kind)
+    {
+        var a = SlotArea(sa);
+        var b = SlotArea(sb);
+        if (a == null || b == null) return;
+        var oa = a.Object; var ob = b.Object;
+        Deliver(oa, ob, kind);
+        // the contact was real this step, so the second party hears of it even if the first
+        // one switched itself off in its handler
+        Deliver(ob, oa, kind);
+    }
+
+    TriggerArea? SlotArea(int s)
+    {
+        var a = _slots[s];
+        if (a != null) return a;
+        foreach (var d in _deferredAreas) if (d.Slot == s) return d.Area;
+        return null;
+    }
+
+    void Deliver(SceneObject receiver, SceneObject other, int kind)
+    {
+        if (receiver.Destroyed || (!receiver.ActiveInHierarchy && kind != 2)) return;
+        var list = receiver._behaviours;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var beh = list[i];
+            if (beh.Removed || !beh.Created || !beh.Info.HasContacts) continue;
+            if (kind != 2 && !receiver.ActiveInHierarchy) return;
+            try
+            {
+                switch (kind)
+                {
+                    case 0: beh.CallContactEnter(other); break;
+                    case 1: beh.CallContactStay(other); break;
+                    default: beh.CallContactExit(other); break;
+                }
+            }
+            catch (Exception e) { _world.ReportError(beh, e, kind == 0 ? "contact entry" : kind == 1 ? "contact stay" : "contact exit"); }
+        }
+    }
+
+    /// <summary>True when the two objects' areas touch now.</summary>
+    public bool InContact(SceneObject x, SceneObject y)
+    {
+        var ax = x.GetBehaviour<TriggerArea>(); var ay = y.GetBehaviour<TriggerArea>();
+        return ax != null && ay != null && ax.Slot >= 0 && ay.Slot >= 0 && _tracker.InContact(ax.Slot, ay.Slot);
+    }
+}

@@ -1,0 +1,193 @@
+namespace Vorlune.Engine.Timing;
+
+/// <summary>
+/// Runs timed sequences: C# iterators that yield <see cref="Wait"/> values. A sequence's first step
+/// runs when it is started; it ends when the iterator finishes, when it is stopped, or when its
+/// object is deactivated or destroyed. Frozen time (time scale 0) holds every game-time wait.
+/// </summary>
+public sealed class SequenceScheduler
+{
+    sealed class Run
+    {
+        public int Id;
+        public Behaviour? Owner;
+        public string? Name;
+        public IEnumerator<Wait>? Routine;
+        public Wait.Kind Kind;
+        public double ResumeAt;
+        public long ReadyFrame;  // frame waits resume from this frame on
+        public bool EndPhaseReady;
+    }
+
+    readonly World _world;
+    readonly List<Run> _runs = new(256);
+    readonly Stack<Run> _free = new();
+    int _nextId;
+    int _dead;
+
+    internal SequenceScheduler(World world) { _world = world; }
+
+    public int Count => _runs.Count - _dead;
+
+    internal SequenceHandle Start(Behaviour owner, IEnumerator<Wait> routine, string? name)
+    {
+        if (owner?.Object == null || routine == null) return default;
+        var obj = owner.Object;
+        if (!obj.ActiveInHierarchy)
+        {
+            _world.Log.Warn($"sequence {name ?? "(unnamed)"} not started: {obj.Name} is inactive");
+            return default;
+        }
+        var run = _free.Count > 0 ? _free.Pop() : new Run();
+        run.Id = ++_nextId;
+        run.Owner = owner;
+        run.Name = name;
+        run.Routine = routine;
+        owner.RunningSequences++;
+        _runs.Add(run);
+        var id = run.Id;
+        Step(run);
+        return new SequenceHandle(id);
+    }
+
+    /// <summary>Advances one sequence by one step and records what it waits for next.</summary>
+    void Step(Run run)
+    {
+        bool more;
+        try
+        {
+            more = run.Routine!.MoveNext();
+        }
+        catch (Exception e)
+        {
+            _world.ReportError(run.Owner, e, $"sequence {run.Name}");
+            more = false;
+        }
+        if (run.Routine == null) return; // stopped from inside its own step
+        if (!more) { Kill(run); return; }
+        var w = run.Routine.Current;
+        run.Kind = w.What;
+        switch (w.What)
+        {
+            case Wait.Kind.Seconds:
+                run.ResumeAt = _world.Clock.GameClockPrecise + MathF.Max(0, w.Duration);
+                break;
+            case Wait.Kind.RealSeconds:
+                run.ResumeAt = _world.Clock.RealClock + MathF.Max(0, w.Duration);
+                break;
+            case Wait.Kind.Frame:
+                run.ReadyFrame = _world.Clock.FrameCount + 1;
+                break;
+            case Wait.Kind.EndOfFrame:
+                // yielded during the end-of-frame phase: wait for the next frame's end
+                run.EndPhaseReady = !_inEndPhase;
+                run.ReadyFrame = _inEndPhase ? _world.Clock.FrameCount + 1 : _world.Clock.FrameCount;
+                break;
+        }
+    }
+
+    bool _inEndPhase;
+
+    void Kill(Run run)
+    {
+        if (run.Routine == null) return;
+        try { run.Routine.Dispose(); } catch { /* an iterator's finally failing must not break the frame */ }
+        run.Routine = null;
+        if (run.Owner != null) run.Owner.RunningSequences--;
+        run.Owner = null;
+        run.Name = null;
+        _dead++;
+    }
+
+    /// <summary>Resumes the sequences whose waits are over (the phase after the frame handlers).</summary>
+    internal void RunDue()
+    {
+        bool frozen = _world.Clock.TimeScale == 0f;
+        double now = _world.Clock.GameClockPrecise, real = _world.Clock.RealClock;
+        long frame = _world.Clock.FrameCount;
+        int n = _runs.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = _runs[i];
+            if (r.Routine == null) continue;
+            bool due = r.Kind switch
+            {
+                Wait.Kind.Seconds => !frozen && now >= r.ResumeAt - 1e-9,
+                Wait.Kind.Frame => !frozen && frame >= r.ReadyFrame,
+                Wait.Kind.RealSeconds => real >= r.ResumeAt,
+                _ => false,
+            };
+            if (due) Step(r);
+        }
+        Compact();
+    }
+
+    /// <summary>Resumes the sequences waiting for the end of the frame.</summary>
+    internal void RunEndOfFrame()
+    {
+        if (_world.Clock.TimeScale == 0f) return;
+        _inEndPhase = true;
+        long frame = _world.Clock.FrameCount;
+        int n = _runs.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = _runs[i];
+            if (r.Routine == null || r.Kind != Wait.Kind.EndOfFrame || r.ReadyFrame > frame) continue;
+            Step(r);
+        }
+        _inEndPhase = false;
+        Compact();
+    }
+
+    void Compact()
+    {
+        if (_dead == 0) return;
+        int w = 0;
+        for (int i = 0; i < _runs.Count; i++)
+        {
+            var r = _runs[i];
+            if (r.Routine == null) { _free.Push(r); continue; }
+            _runs[w++] = r;
+        }
+        _runs.RemoveRange(w, _runs.Count - w);
+        _dead = 0;
+    }
+
+    public bool IsRunning(SequenceHandle h)
+    {
+        if (!h.IsValid) return false;
+        foreach (var r in _runs) if (r.Id == h.Id && r.Routine != null) return true;
+        return false;
+    }
+
+    public bool IsRunning(Behaviour owner, string name)
+    {
+        if (owner.RunningSequences == 0) return false;
+        foreach (var r in _runs) if (r.Owner == owner && r.Routine != null && r.Name == name) return true;
+        return false;
+    }
+
+    internal void Stop(SequenceHandle h)
+    {
+        if (!h.IsValid) return;
+        foreach (var r in _runs) if (r.Id == h.Id) { Kill(r); return; }
+    }
+
+    internal void StopByName(Behaviour owner, string name)
+    {
+        if (owner.RunningSequences == 0) return;
+        foreach (var r in _runs) if (r.Owner == owner && r.Name == name) Kill(r);
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        if (owner.RunningSequences == 0) return;
+        foreach (var r in _runs) if (r.Owner == owner) Kill(r);
+    }
+
+    internal void Clear()
+    {
+        foreach (var r in _runs) Kill(r);
+        Compact();
+    }
+}
