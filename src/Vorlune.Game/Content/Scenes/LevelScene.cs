@@ -1,0 +1,8 @@
+using Vorlune.Engine;
+
+namespace Vorlune.Game.Content.Scenes;
+
+public static class LevelScene
+{
+    public static void Build(World world, int level) => PlaceholderScene.Build(world, $"Level{level}");
+}
