@@ -133,8 +133,8 @@ internal static class PreferencesJson
             case FloatTag when data.ValueKind == JsonValueKind.Number && data.TryGetSingle(out float f):
                 value = PreferenceValue.FromFloat(f);
                 return true;
-            case FloatTag when data.ValueKind == JsonValueKind.String && TryParseNonFinite(data.GetString(), out float special):
-                value = PreferenceValue.FromFloat(special);
+            case FloatTag when data.ValueKind == JsonValueKind.String && TryParseNonFinite(data.GetString(), out float nonFinite):
+                value = PreferenceValue.FromFloat(nonFinite);
                 return true;
             case StringTag when data.ValueKind == JsonValueKind.String:
                 value = PreferenceValue.FromString(data.GetString()!);
