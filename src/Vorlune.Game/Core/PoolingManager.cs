@@ -57,10 +57,18 @@ public sealed class PoolingManager : Behaviour
     {
         if (template == null) return;
         var o = singleton.GetPooledInstance(template, position, rotation);
-        var list = new List<T>();
+        var list = Scratch<T>.List ??= new List<T>();
+        list.Clear();
         o.GetBehavioursInChildren(list);
-        foreach (var b in list) action(b);
+        try
+        {
+            for (int i = 0; i < list.Count; i++) action(list[i]);
+        }
+        finally { list.Clear(); }
     }
+
+    // one reusable list per behaviour type, so hand-outs with a callback allocate nothing once warm
+    static class Scratch<T> { [ThreadStatic] public static List<T>? List; }
 
     /// <summary>Hands out an instance of the template at a placement (see the class summary).</summary>
     public SceneObject GetPooledInstance(SceneObject template, Vector3 position, Quaternion rotation)

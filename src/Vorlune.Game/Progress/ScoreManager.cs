@@ -1,12 +1,96 @@
 using Vorlune.Engine;
+using Vorlune.Engine.Graphics;
+using Vorlune.Engine.Interface;
+using Vorlune.Engine.Timing;
+using Vorlune.Game.Services;
 
 namespace Vorlune.Game.Progress;
 
-/// <summary>The level score and its text. (Placeholder contract: the display arrives with the level.)</summary>
+/// <summary>
+/// The level score on its text (the object tagged "ScoreTag"). Dying enemies add to
+/// <see cref="score"/> and ask for a pulse; the end of a level reports the score to the
+/// leaderboard and fades the text out. Every scene load sets the score back to 0.
+/// </summary>
 public sealed class ScoreManager : Behaviour
 {
     public static int score;
-    public void Pulse() { }
-    public void SaveScore() { }
-    public void ScheduleFadeOut() { }
+
+    public UIText? ScoreText;
+    /// <summary>The colour the text fades towards when the level ends.</summary>
+    public Color newColor = new(1, 1, 1, 0);
+    /// <summary>Fade rate factor (per second of game time).</summary>
+    public float fadeTime = 0.1f;
+
+    static World? _resetsIn;
+    int _shown = int.MinValue;
+
+    protected override void OnCreated()
+    {
+        ScoreText = GetBehaviour<UIText>();
+        // one subscription per world: every later scene load zeroes the score, levels or not
+        var w = World;
+        if (_resetsIn != w)
+        {
+            _resetsIn = w;
+            w.Scenes.SceneLoaded += ResetScore;
+        }
+    }
+
+    static void ResetScore(string scene, int index) => score = 0;
+
+    protected override void OnFrame() => ShowScore();
+
+    void ShowScore()
+    {
+        if (ScoreText == null || _shown == score) return;
+        _shown = score;
+        ScoreText.Text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Reports the score to the leaderboard (skipped when signed out), then shows it.</summary>
+    public void SaveScore()
+    {
+        PlayGamesScript.AddScoreToLeaderboard(VorluneResources.leaderboard_high_score, score);
+        _shown = int.MinValue;
+        ShowScore();
+    }
+
+    public void ScheduleFadeOut() => StartSequence(FadeOut());
+
+    /// <summary>One pulse of the text: ten frames of growing to 1.2 and back.</summary>
+    public void SchedulePEffect() => StartSequence(PulseEffect());
+
+    /// <summary>Same as <see cref="SchedulePEffect"/>.</summary>
+    public void Pulse() => SchedulePEffect();
+
+    IEnumerator<Wait> PulseEffect()
+    {
+        float i = 1f;
+        while (i <= 1.2f)
+        {
+            SetScale(i);
+            yield return Wait.EndOfFrame;
+            i += 0.05f;
+        }
+        SetScale(1.2f);
+        i = 1.2f;
+        while (i >= 1f)
+        {
+            SetScale(i);
+            yield return Wait.EndOfFrame;
+            i -= 0.05f;
+        }
+        SetScale(1f);
+    }
+
+    void SetScale(float s) => Object.LocalScale = new System.Numerics.Vector3(s, s, s);
+
+    IEnumerator<Wait> FadeOut()
+    {
+        while (ScoreText != null && ScoreText.Color.A > 0f)
+        {
+            ScoreText.Color = Color.Lerp(ScoreText.Color, newColor, fadeTime * Time.FrameTime);
+            yield return Wait.Frame;
+        }
+    }
 }

@@ -1,10 +1,22 @@
+using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Timing;
 
 namespace Vorlune.Game.UI;
 
-/// <summary>Shakes the camera. (Placeholder contract: the real shake arrives with the explosions.)</summary>
+/// <summary>
+/// Shakes its object (the camera) for a moment: each frame it jumps to a random point within
+/// magnitude of its parent's origin, then it goes back. The caller runs the sequence, so it ends
+/// with the caller; the ship starts one every frame while its eradicator field is on.
+/// </summary>
 public sealed class CameraShake : Behaviour
 {
-    public IEnumerator<Wait> Shake(float duration, float magnitude) { yield break; }
+    public static CameraShake? Instance;
+
+    protected override void OnCreated()
+    {
+        if (!Instance.Live()) Instance = this;
+    }
+
+    public IEnumerator<Wait> Shake(float duration, float magnitude) => CameraShakeSequence.Run(Object, duration, magnitude);
 }

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Vorlune.Engine;
+using Vorlune.Engine.Animation;
+using Vorlune.Engine.Audio;
+using Vorlune.Engine.Graphics;
+using Vorlune.Engine.Interface;
+using Vorlune.Game.Content.Audio;
+using Vorlune.Game.Core;
+using Vorlune.Game.Progress;
+using static Vorlune.Game.Content.Level.UiBuilder;
+
+namespace Vorlune.Game.Content.Level;
+
+/// <summary>
+/// The interface of a level on the 1080 × 1920 canvas: hull bar top left, score top centre, pause
+/// button in the top right corner with the kill count under it, the two hangar doors with the
+/// world's name and the play button, the game-over and victory panels, the damage flash and the
+/// loading screen.
+/// </summary>
+public static class LevelInterface
+{
+    public const string DoorsClip = "DoorsOpen";
+    public const string DamageClip = "DamageImageAnim";
+
+    public static LevelInterfaceParts Build(World world, WorldValues values)
+    {
+        var p = new LevelInterfaceParts();
+        var canvas = p.Canvas = Canvas(world, "LevelCanvas", 10);
+
+        BuildDamageOverlay(world, canvas, p);
+        BuildHud(world, canvas, p, values);
+        BuildDoors(world, canvas, p, values);
+        BuildGameOverPanel(world, canvas, p);
+        BuildVictoryPanel(world, canvas, p, values);
+        p.PauseMenu = Group(world, canvas, "PauseMenu");
+        BuildLoadingScreen(world, canvas, p);
+        BuildKillText(world, p);
+        return p;
+    }
+
+    static void BuildDamageOverlay(World world, SceneObject canvas, LevelInterfaceParts p)
+    {
+        var overlay = Image(world, canvas, "DamageOverlay", "DamageOverlay", 540, 960, 1080, 1920, new Color(1, 1, 1, 0));
+        var clip = new AnimationClip(DamageClip, 0.5f).Fade("", (0f, 0f), (0.06f, 0.9f), (0.5f, 0f));
+        overlay.Object.AddBehaviour<AnimationPlayer>().Add(clip);
+        p.DamageOverlay = overlay.Object;
+    }
+
+    static void BuildHud(World world, SceneObject canvas, LevelInterfaceParts p, WorldValues values)
+    {
+        var bar = p.HealthBar = Group(world, canvas, "HealthBar");
+        Image(world, bar, "HealthBarFrame", "HealthBarFrame", 236, 78, 408, 42);
+        var fill = p.HealthBarFill = Image(world, bar, "HealthBarFill", "HealthBarFill", 236, 78, 388, 26, Color.FromHex(0x5CFF9A));
+        fill.Fill = FillMethod.Horizontal;
+        fill.FillAmount = 1f;
+        Text(world, bar, "HullLabel", "HULL", 70, 126, 160, 30, Dim, TextAlign.Left);
+
+        var score = Text(world, canvas, "ScoreText", "0", 540, 82, 440, 84, Color.White, glow: values.Accent.WithAlpha(0.55f));
+        score.Object.Tag = Tags.Score;
+        var sm = score.Object.AddBehaviour<ScoreManager>();
+        sm.newColor = new Color(1, 1, 1, 0);
+        sm.fadeTime = 0.6f;
+        p.ScoreText = score.Object;
+
+        p.PauseButton = RoundButton(world, canvas, "PauseButton", "IconPause", 1002, 80, 120).Object;
+    }
+
+    static void BuildDoors(World world, SceneObject canvas, LevelInterfaceParts p, WorldValues values)
+    {
+        var doors = Group(world, canvas, "Doors");
+        var top = p.TopDoor = Image(world, doors, "DoorTop", "DoorTop", 540, 480, 1080, 960).Object;
+        var bottom = p.BottomDoor = Image(world, doors, "DoorBottom", "DoorBottom", 540, 1440, 1080, 960).Object;
+        // the world's name is painted across the top door and leaves with it
+        Text(world, top, "WorldNumber", $"WORLD {values.World}", 540, 640, 900, 64, values.Accent, glow: values.Accent.WithAlpha(0.6f));
+        Text(world, top, "WorldTitle", values.Title.ToUpperInvariant(), 540, 740, 900, 92, Color.White, glow: values.Accent.WithAlpha(0.45f));
+
+        var play = Button(world, doors, "PlayButton", "PLAY", 540, 1250, 460, 140, "IconPlay");
+        p.PlayButton = play.Object;
+
+        // the doors slide apart while the play button shrinks away; the level hides them at 0.5 s
+        var clip = new AnimationClip(DoorsClip, 0.5f)
+            .Move("DoorTop", (0f, new Vector3(540, 480, 0)), (0.1f, new Vector3(540, 440, 0)), (0.5f, new Vector3(540, -520, 0)))
+            .Move("DoorBottom", (0f, new Vector3(540, 1440, 0)), (0.1f, new Vector3(540, 1480, 0)), (0.5f, new Vector3(540, 2440, 0)))
+            .ScaleTo("PlayButton", (0f, Vector3.One), (0.15f, new Vector3(1.1f, 1.1f, 1)), (0.35f, new Vector3(0.01f, 0.01f, 1)));
+        var anim = doors.AddBehaviour<AnimationPlayer>();
+        anim.Add(clip);
+        var doorSound = doors.AddBehaviour<AudioSource>();
+        doorSound.Clip = GameSounds.Get("Door");
+        doorSound.Volume = LevelAudio.EffectsVolume(world);
+        play.OnClick.Add(() =>
+        {
+            play.Interactable = false; // one press opens the level; the doors are already moving
+            anim.Play(DoorsClip);
+            doorSound.Play();
+        });
+    }
+
+    static void BuildGameOverPanel(World world, SceneObject canvas, LevelInterfaceParts p)
+    {
+        var panel = p.GameOverPanel = Group(world, canvas, "GameOverPanel");
+        Image(world, panel, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.03f, 0.55f)).RaycastTarget = true;
+        Image(world, panel, "Back", "Panel", 540, 930, 860, 700);
+        var red = Color.FromHex(0xFF5F6D);
+        Text(world, panel, "Title", "GAME OVER", 540, 720, 800, 100, red, glow: red.WithAlpha(0.6f));
+        Text(world, panel, "Score", "", 540, 860, 700, 56, Color.White).Object.AddBehaviour<ScoreReadout>();
+        Text(world, panel, "Hint", "The hull gave out. Try again!", 540, 950, 760, 38, Dim);
+        Button(world, panel, "ReplayButton", "REPLAY", 540, 1110, 440, 130, "IconRestart", () => Reload(world));
+        panel.SetActive(false);
+    }
+
+    static void BuildVictoryPanel(World world, SceneObject canvas, LevelInterfaceParts p, WorldValues values)
+    {
+        var panel = p.VictoryPanel = Group(world, canvas, "VictoryPanel");
+        Image(world, panel, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.03f, 0.5f)).RaycastTarget = true;
+        Image(world, panel, "Back", "Panel", 540, 930, 860, 900);
+        Text(world, panel, "Title", "VICTORY", 540, 610, 800, 110, Gold, glow: Gold.WithAlpha(0.6f));
+        Text(world, panel, "World", $"WORLD {values.World} CLEARED", 540, 700, 800, 44, values.Accent);
+
+        var stars = p.StarPanel = Group(world, panel, "StarPanel");
+        float[] xs = [330, 540, 750], ys = [850, 815, 850];
+        for (int i = 0; i < 3; i++) Image(world, stars, $"Slot{i + 1}", "IconStarEmpty", xs[i], ys[i], 170, 170, new Color(1, 1, 1, 0.8f));
+        p.Star01 = Star(world, stars, "Star01", xs[0], ys[0]);
+        p.Star02 = Star(world, stars, "Star02", xs[1], ys[1]);
+        p.Star03 = Star(world, stars, "Star03", xs[2], ys[2]);
+        stars.SetActive(false);
+
+        Text(world, panel, "Score", "", 540, 990, 700, 56, Color.White).Object.AddBehaviour<ScoreReadout>();
+        var next = LevelDescription.NextScene(values.World);
+        var cont = Button(world, panel, "ContinueButton", "CONTINUE", 540, 1200, 460, 130, "IconPlay", () => LoadScene(world, next));
+        cont.Object.SetActive(false);
+        p.ContinueButton = cont.Object;
+        panel.SetActive(false);
+    }
+
+    static SceneObject Star(World world, SceneObject parent, string name, float x, float y)
+    {
+        var star = Image(world, parent, name, "IconStar", x, y, 180, 180).Object;
+        // each star lands with a small pop
+        var clip = new AnimationClip("StarPop", 0.3f).ScaleTo("", (0f, new Vector3(1.8f, 1.8f, 1)), (0.18f, new Vector3(0.9f, 0.9f, 1)), (0.3f, Vector3.One));
+        var anim = star.AddBehaviour<AnimationPlayer>();
+        anim.Add(clip);
+        anim.DefaultClip = clip.Name;
+        star.SetActive(false);
+        return star;
+    }
+
+    static void BuildLoadingScreen(World world, SceneObject canvas, LevelInterfaceParts p)
+    {
+        var screen = p.LoadingScreen = Group(world, canvas, "LoadingScreen");
+        Image(world, screen, "Back", "White", 540, 960, 1080, 1920, new Color(0.01f, 0.01f, 0.05f, 1)).RaycastTarget = true;
+        Text(world, screen, "Caption", "LOADING…", 540, 960, 800, 64, Cyan, glow: Cyan.WithAlpha(0.5f));
+    }
+
+    /// <summary>The kill count lives on its own canvas: it is kept across scene loads.</summary>
+    static void BuildKillText(World world, LevelInterfaceParts p)
+    {
+        var root = Canvas(world, "KillScores", 5);
+        root.Position = new Vector3(852, 176, 0);
+        root.Tag = Tags.KillScores;
+        var text = root.AddBehaviour<UIText>();
+        text.Text = "Kill: 0";
+        text.FontSize = 44;
+        text.Size = new Vector2(380, 58);
+        text.Align = TextAlign.Right;
+        text.Color = Gold;
+        root.AddBehaviour<EnemyKilledManager>();
+        p.KillText = root;
+    }
+
+    // menu buttons can be pressed while time is frozen: run time again, then move on
+    static void Reload(World world) => LoadScene(world, world.Scenes.ActiveSceneName);
+
+    static void LoadScene(World world, string scene)
+    {
+        world.Clock.TimeScale = 1f;
+        world.Scenes.Load(scene);
+    }
+}

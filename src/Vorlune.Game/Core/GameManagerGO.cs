@@ -1,0 +1,226 @@
+using Vorlune.Engine;
+using Vorlune.Engine.Audio;
+using Vorlune.Game.Player;
+using Vorlune.Game.Progress;
+using Vorlune.Game.Spawning;
+
+namespace Vorlune.Game.Core;
+
+/// <summary>
+/// The spine of a level: opening behind closed doors, gameplay, game over and victory. Entering a
+/// state switches the level's objects on and off, starts or stops the waves, switches the ship's
+/// controls, saves the score, and lays out the end of the level as delayed calls on scaled time
+/// that end by freezing the game. It keeps no timers of its own, and a state request is never
+/// checked against the current state: asking twice runs the entry twice.
+/// </summary>
+public sealed class GameManagerGO : Behaviour
+{
+    public enum GameManagerState { Opening = 0, Gameplay = 1, GameOver = 2, Victory = 3 }
+
+    static readonly string[] StateNames = ["Opening", "Gameplay", "GameOver", "Victory"];
+
+    public SceneObject? playButton;
+    public SceneObject? playerShip;
+    public SceneObject? EnemySpawner;
+    public SceneObject? GameOver;
+    public SceneObject? Victory;
+    public SceneObject? vicconButton;
+    public SceneObject? scoreUIText;
+    public SceneObject? HealthBar;
+    public SceneObject? pauseButton;
+    public SceneObject? pauseMenu;
+    public SceneObject? LoadingScreen;
+    public SceneObject? coin;
+    public SceneObject? starpanel;
+    public SceneObject? star01, star02, star03;
+    public SceneObject? topDoor, bottomDoor;
+    public PoolingManager? Pool;
+    /// <summary>The level's panel slam and star sparkle (the shared sound object's sources once it exists).</summary>
+    public AudioSource? impactSound, starSound;
+
+    GameManagerState GMState;
+
+    /// <summary>The state machine of the level being played, if any.</summary>
+    public static GameManagerGO? Current { get; private set; }
+
+    public GameManagerState State => GMState;
+    public string StateName => StateNames[(int)GMState];
+
+    protected override void OnCreated()
+    {
+        Current = this;
+        LevelStatus.State = DescribeCurrent;
+    }
+
+    static string DescribeCurrent() => Current.Live() ? Current!.StateName : "none";
+
+    protected override void OnDestroyed()
+    {
+        if (Current != this) return;
+        Current = null;
+        LevelStatus.State = null;
+    }
+
+    protected override void OnStarted()
+    {
+        GMState = GameManagerState.Opening;
+        Time.TimeScale = 1f;
+        Hide(GameOver);
+        Hide(Victory);
+        Show(playButton);
+        Show(topDoor);
+        Show(bottomDoor);
+        Show(pauseButton);
+        Show(pauseMenu);
+        Show(scoreUIText);
+        Show(HealthBar);
+        Hide(LoadingScreen);
+    }
+
+    public void SetGameManagerState(GameManagerState state)
+    {
+        GMState = state;
+        UpdateGameManagerState();
+    }
+
+    public void StartGameplay()
+    {
+        GMState = GameManagerState.Gameplay;
+        UpdateGameManagerState();
+    }
+
+    public void UpdateGameManagerState()
+    {
+        switch (GMState)
+        {
+            case GameManagerState.Opening: EnterOpening(); break;
+            case GameManagerState.Gameplay: EnterGameplay(); break;
+            case GameManagerState.GameOver: EnterGameOver(); break;
+            case GameManagerState.Victory: EnterVictory(); break;
+        }
+    }
+
+    void EnterOpening()
+    {
+        Time.TimeScale = 1f;
+        Show(playButton);
+        Show(topDoor);
+        Show(bottomDoor);
+        Show(pauseButton);
+        Show(pauseMenu);
+        Hide(GameOver);
+        Hide(Victory);
+        Show(HealthBar);
+        Show(scoreUIText);
+        Hide(LoadingScreen);
+    }
+
+    void EnterGameplay()
+    {
+        Time.TimeScale = 1f;
+        Show(scoreUIText);
+        Invoke(nameof(LoadInit), 0f);
+        Waves?.ScheduleEnemySpawner();
+        Show(EnemySpawner);
+        Hide(GameOver);
+        Hide(Victory);
+        Show(HealthBar);
+        Show(scoreUIText);
+        Invoke(nameof(HideButtonandDoor), 0.5f);
+        Show(pauseButton);
+        Hide(LoadingScreen);
+    }
+
+    void EnterGameOver()
+    {
+        if (!GameOver.Live()) return;
+        Waves?.UnscheduleEnemySpawner();
+        SetShipBehaviour("PlayerControl", false);
+        Score?.SaveScore();
+        Invoke(nameof(LoadGameOver), 3f);
+        Hide(pauseButton);
+        Hide(HealthBar);
+        Hide(pauseMenu);
+        Score?.ScheduleFadeOut();
+        Invoke(nameof(StopTime), 8f);
+    }
+
+    void EnterVictory()
+    {
+        var hull = PlayerHealth.instance;
+        if (!hull.Live() || !hull!.alive) return;
+        Invoke(nameof(LoadVictory), 3f);
+        Invoke(nameof(LoadStarPanel), 3.2f);
+        Invoke(nameof(LoadStar01), 3.5f);
+        Invoke(nameof(LoadStar02), 4f);
+        Invoke(nameof(LoadStar03), 4.5f);
+        Invoke(nameof(LoadVicConButton), 4.8f);
+        SetShipBehaviour("PlayerControl", false);
+        SetShipBehaviour("Drag", false);
+        Score?.SaveScore();
+        Hide(HealthBar);
+        Hide(pauseButton);
+        Hide(pauseMenu);
+        Score?.ScheduleFadeOut();
+        Invoke(nameof(StopTime), 9f);
+    }
+
+    // ---- delayed calls (run by name) ----
+
+    public void LoadInit()
+    {
+        var control = ShipBehaviour("PlayerControl");
+        control?.GetType().GetMethod("Init", Type.EmptyTypes)?.Invoke(control, null);
+    }
+
+    public void HideButtonandDoor()
+    {
+        Hide(playButton);
+        Hide(topDoor);
+        Hide(bottomDoor);
+    }
+
+    public void LoadGameOver()
+    {
+        Show(GameOver);
+        Play(impactSound);
+    }
+
+    public void LoadVictory()
+    {
+        Show(Victory);
+        Play(impactSound);
+    }
+
+    public void LoadStarPanel() => Show(starpanel);
+    public void LoadStar01() { Show(star01); Play(starSound); }
+    public void LoadStar02() { Show(star02); Play(starSound); }
+    public void LoadStar03() { Show(star03); Play(starSound); }
+    public void LoadVicConButton() => Show(vicconButton);
+    public void StopTime() => Time.TimeScale = 0f;
+
+    // ---- helpers ----
+
+    WaveGenerator? Waves => EnemySpawner.Live() ? EnemySpawner!.GetBehaviour<WaveGenerator>() : null;
+    ScoreManager? Score => scoreUIText.Live() ? scoreUIText!.GetBehaviour<ScoreManager>() : null;
+
+    static void Show(SceneObject? o) { if (o.Live()) o!.SetActive(true); }
+    static void Hide(SceneObject? o) { if (o.Live()) o!.SetActive(false); }
+    static void Play(AudioSource? s) { if (s.Live()) s!.Play(); }
+
+    /// <summary>Switches one of the ship's behaviours, found by its class name, on or off.</summary>
+    void SetShipBehaviour(string className, bool enabled)
+    {
+        var b = ShipBehaviour(className);
+        if (b != null) b.Enabled = enabled;
+    }
+
+    Behaviour? ShipBehaviour(string className)
+    {
+        if (!playerShip.Live()) return null;
+        var list = playerShip!.Behaviours;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].GetType().Name == className && list[i].Live()) return list[i];
+        return null;
+    }
+}

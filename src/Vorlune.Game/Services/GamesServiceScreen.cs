@@ -1,0 +1,73 @@
+using System.Globalization;
+using Vorlune.Engine;
+using Vorlune.Engine.Graphics;
+using Vorlune.Engine.Interface;
+using Vorlune.Game.Content.Level;
+using Vorlune.Game.Core;
+using static Vorlune.Game.Content.Level.UiBuilder;
+
+namespace Vorlune.Game.Services;
+
+/// <summary>
+/// The games service's own screens, drawn over the game: the top ten scores of a leaderboard with
+/// their dates, or the five achievements with their progress, each with a close button.
+/// </summary>
+public static class GamesServiceScreen
+{
+    public const string RootName = "GamesServiceScreen";
+    public const string CloseButtonName = "GamesScreenClose";
+
+    public static SceneObject? ShowLeaderboard(World world, LocalGamesService service, string? leaderboardId)
+    {
+        var id = leaderboardId ?? VorluneResources.leaderboard_high_score;
+        var (root, panel) = Frame(world, GamesCatalog.LeaderboardTitle(id).ToUpperInvariant());
+        var scores = service.TopScores(id, 10);
+        if (scores.Count == 0) Text(world, panel, "Empty", "No scores yet — finish a level!", 540, 900, 700, 44, Dim);
+        for (int i = 0; i < scores.Count; i++)
+        {
+            float y = 560 + i * 86;
+            var e = scores[i];
+            var date = PackedDate.Unpack(e.PackedDate).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+            Text(world, panel, $"Rank{i + 1}", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", 250, y, 100, 46, i == 0 ? Gold : Cyan, TextAlign.Right);
+            Text(world, panel, $"Score{i + 1}", e.Score.ToString("N0", CultureInfo.InvariantCulture), 450, y, 300, 50, Color.White, TextAlign.Right);
+            Text(world, panel, $"Date{i + 1}", date, 720, y, 380, 34, Dim, TextAlign.Right);
+        }
+        return root;
+    }
+
+    public static SceneObject? ShowAchievements(World world, LocalGamesService service)
+    {
+        var (root, panel) = Frame(world, "ACHIEVEMENTS");
+        int i = 0;
+        foreach (var a in GamesCatalog.Achievements())
+        {
+            float y = 600 + i * 170;
+            var p = service.Progress(a.Id);
+            float ratio = a.TotalSteps > 0 ? Math.Clamp(p.Steps / (float)a.TotalSteps, 0f, 1f) : (p.Unlocked ? 1f : 0f);
+            if (p.Unlocked && p.Steps == 0) ratio = 1f;
+            Image(world, panel, $"Icon{i}", p.Unlocked ? "IconTrophy" : "IconLock", 230, y + 10, 96, 96);
+            Text(world, panel, $"Title{i}", a.Title, 600, y - 30, 520, 46, p.Unlocked ? Gold : Color.White, TextAlign.Left);
+            Text(world, panel, $"Desc{i}", a.Description, 600, y + 14, 520, 32, Dim, TextAlign.Left);
+            Image(world, panel, $"BarBack{i}", "White", 600, y + 58, 520, 18, new Color(0.12f, 0.15f, 0.3f, 1));
+            var fill = Image(world, panel, $"Bar{i}", "White", 600, y + 58, 520, 18, p.Unlocked ? Gold : Cyan);
+            fill.Fill = FillMethod.Horizontal;
+            fill.FillAmount = ratio;
+            i++;
+        }
+        return root;
+    }
+
+    static (SceneObject root, SceneObject panel) Frame(World world, string title)
+    {
+        var old = world.Find(RootName);
+        if (old != null) world.Destroy(old);
+        var root = Canvas(world, RootName, 60);
+        var shade = Image(world, root, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.04f, 0.78f));
+        shade.RaycastTarget = true; // the game below takes no presses while the screen is open
+        var panel = Group(world, root, "Panel");
+        Image(world, panel, "Back", "Panel", 540, 960, 940, 1500);
+        Text(world, panel, "Title", title, 540, 380, 800, 76, Cyan, glow: Cyan.WithAlpha(0.5f));
+        Button(world, panel, CloseButtonName, "CLOSE", 540, 1590, 420, 120, "IconBack", () => world.Destroy(root));
+        return (root, panel);
+    }
+}

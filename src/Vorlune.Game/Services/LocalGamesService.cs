@@ -1,0 +1,162 @@
+using System.Diagnostics;
+using Vorlune.Game.Core;
+
+namespace Vorlune.Game.Services;
+
+/// <summary>
+/// The games service of the desktop: the local player signs in at once, scores go on local
+/// leaderboards with their dates, achievements are unlocked and stepped towards their totals, and
+/// everything is kept in <c>games.json</c> in the data folder. Unlocking twice or stepping past the
+/// total changes nothing, and the file is written only when something did change — at once after
+/// a quiet spell, otherwise a couple of seconds later (the kill counter asks every frame).
+/// </summary>
+public sealed class LocalGamesService
+{
+    /// <summary>Real seconds that pass between two writes at the most.</summary>
+    public const double WriteIntervalSeconds = 2.0;
+    /// <summary>Scores kept per leaderboard.</summary>
+    public const int KeptScores = 100;
+
+    readonly Dictionary<string, List<LeaderboardEntry>> _boards = new(StringComparer.Ordinal);
+    readonly Dictionary<string, AchievementProgress> _achievements = new(StringComparer.Ordinal);
+    readonly Dictionary<string, AchievementDefinition> _definitions = new(StringComparer.Ordinal);
+    readonly GamesSaveFile? _file;
+    readonly Action<string> _log;
+    readonly Stopwatch _sinceWrite = Stopwatch.StartNew();
+    bool _dirty;
+    bool _everWritten;
+
+    /// <summary>Whether the local player may sign in (a machine without a player profile would say no).</summary>
+    public bool SignInAvailable { get; set; } = true;
+    public bool IsAuthenticated { get; private set; }
+    public string PlayerName { get; set; } = "Pilot";
+    /// <summary>Times the file has been written (for checks that nothing is written needlessly).</summary>
+    public int WriteCount { get; private set; }
+    public bool HasPendingChanges => _dirty;
+    public string? SavePath => _file?.SavePath;
+
+    /// <summary>Opens the leaderboard or achievements screen; the game sets it to its overlay.</summary>
+    public Action<LocalGamesService, string?>? ShowLeaderboardScreen { get; set; }
+    public Action<LocalGamesService>? ShowAchievementsScreen { get; set; }
+
+    /// <param name="dataDirectory">Folder of <c>games.json</c>; null keeps everything in memory.</param>
+    public LocalGamesService(string? dataDirectory, Action<string>? log = null)
+    {
+        _log = log ?? Console.Error.WriteLine;
+        foreach (var d in GamesCatalog.Achievements()) _definitions[d.Id] = d;
+        if (dataDirectory == null) return;
+        _file = new GamesSaveFile(dataDirectory, _log);
+        _file.Load(_boards, _achievements);
+    }
+
+    // ---------------- sign-in ----------------
+
+    public void Authenticate(Action<bool> callback)
+    {
+        IsAuthenticated = SignInAvailable;
+        callback?.Invoke(IsAuthenticated);
+    }
+
+    public void SignOut() => IsAuthenticated = false;
+
+    // ---------------- leaderboards ----------------
+
+    public void ReportScore(long score, string leaderboardId, Action<bool>? callback)
+    {
+        if (!IsAuthenticated || string.IsNullOrEmpty(leaderboardId)) { callback?.Invoke(false); return; }
+        if (!_boards.TryGetValue(leaderboardId, out var list)) _boards[leaderboardId] = list = new List<LeaderboardEntry>();
+        list.Add(new LeaderboardEntry(score, PackedDate.Pack(DateTime.Now)));
+        // best first; equal scores keep the order they came in
+        list.Sort((a, b) => b.Score.CompareTo(a.Score));
+        if (list.Count > KeptScores) list.RemoveRange(KeptScores, list.Count - KeptScores);
+        Changed();
+        callback?.Invoke(true);
+    }
+
+    /// <summary>The best scores of a leaderboard, best first.</summary>
+    public IReadOnlyList<LeaderboardEntry> TopScores(string leaderboardId, int count = 10) =>
+        _boards.TryGetValue(leaderboardId, out var l) ? l.Take(count).ToList() : [];
+
+    public IEnumerable<string> Leaderboards => _boards.Keys;
+
+    // ---------------- achievements ----------------
+
+    public IReadOnlyCollection<AchievementDefinition> Achievements => _definitions.Values;
+
+    public AchievementProgress Progress(string achievementId) =>
+        _achievements.TryGetValue(achievementId, out var p) ? p : new AchievementProgress();
+
+    public void UnlockAchievement(string achievementId, Action<bool>? callback)
+    {
+        if (!IsAuthenticated || !_definitions.ContainsKey(achievementId)) { callback?.Invoke(false); return; }
+        var p = Entry(achievementId);
+        if (!p.Unlocked)
+        {
+            p.Unlocked = true;
+            Changed();
+        }
+        callback?.Invoke(true);
+    }
+
+    public void IncrementAchievement(string achievementId, int steps, Action<bool>? callback)
+    {
+        if (!IsAuthenticated || steps <= 0 || !_definitions.TryGetValue(achievementId, out var def)) { callback?.Invoke(false); return; }
+        var p = Entry(achievementId);
+        int next = (int)Math.Min((long)p.Steps + steps, def.TotalSteps);
+        if (next != p.Steps)
+        {
+            p.Steps = next;
+            if (next >= def.TotalSteps) p.Unlocked = true;
+            Changed();
+        }
+        callback?.Invoke(true);
+    }
+
+    AchievementProgress Entry(string id)
+    {
+        if (!_achievements.TryGetValue(id, out var p)) _achievements[id] = p = new AchievementProgress();
+        return p;
+    }
+
+    // ---------------- screens ----------------
+
+    public void ShowLeaderboardUI(string? leaderboardId = null)
+    {
+        if (ShowLeaderboardScreen != null) ShowLeaderboardScreen(this, leaderboardId);
+        else _log("Games service: no screen to show the leaderboard on");
+    }
+
+    public void ShowAchievementsUI()
+    {
+        if (ShowAchievementsScreen != null) ShowAchievementsScreen(this);
+        else _log("Games service: no screen to show the achievements on");
+    }
+
+    // ---------------- persistence ----------------
+
+    void Changed()
+    {
+        _dirty = true;
+        if (!_everWritten || _sinceWrite.Elapsed.TotalSeconds >= WriteIntervalSeconds) Flush();
+    }
+
+    /// <summary>Called every frame: writes held-back changes once the interval has passed.</summary>
+    public void Tick()
+    {
+        if (_dirty && _sinceWrite.Elapsed.TotalSeconds >= WriteIntervalSeconds) Flush();
+    }
+
+    /// <summary>Writes now if anything changed since the last write.</summary>
+    public void Flush()
+    {
+        if (!_dirty) return;
+        _sinceWrite.Restart();
+        _everWritten = true;
+        if (_file == null) { _dirty = false; return; }
+        if (_file.TrySave(_boards, _achievements))
+        {
+            _dirty = false;
+            WriteCount++;
+        }
+    }
+}
