@@ -34,31 +34,41 @@ internal static class ExplosionSounds
         var boom = new Oscillator(R);
         var secondBoom = new Oscillator(R);
         float crackle = 0f;
+        // Envelopes and glides change slowly, so they are worked out every 16 samples (a third
+        // of a millisecond); only the short attacks run per sample.
+        float burstEnv = 0f, lowEnv = 0f, boomEnv = 0f, boomHz = 0f, debrisChance = 0f, shockEnv = 0f, shockHz = 0f;
+        float driveNorm = 1f / MathF.Tanh(b.Drive);
         for (int i = 0; i < s.Length; i++)
         {
             float t = Sfx.Time(i);
+            float a = t - b.AftershockAt;
+            if ((i & 15) == 0)
+            {
+                body.Set(Curve.Exp(b.NoiseCutoff, 150f, t, b.Seconds * 0.8f), 0.2f);
+                burstEnv = Curve.Decay(t, b.Seconds * 0.22f);
+                lowEnv = 3f * Curve.Decay(t, b.Seconds * 0.45f) * b.Weight;
+                boomEnv = Curve.Decay(t, b.Seconds * 0.3f) * b.Weight;
+                boomHz = Curve.Exp(b.BoomFrom, b.BoomTo, t, b.Seconds * 0.4f);
+                debrisChance = 0.004f * Curve.Decay(t, b.Seconds * 0.3f);
+                shockEnv = Curve.Decay(a, b.Seconds * 0.3f) * b.Weight * 0.9f;
+                shockHz = Curve.Exp(b.BoomFrom * 0.8f, b.BoomTo * 0.9f, a, b.Seconds * 0.4f);
+            }
             float n = noise.Next();
-            body.Set(Curve.Exp(b.NoiseCutoff, 150f, t, b.Seconds * 0.8f), 0.2f);
-            float burst = body.LowPass(n) * Curve.SmoothIn(t, 0.003f) * Curve.Decay(t, b.Seconds * 0.22f);
-            float low = rumble.Process(n) * 3f * Curve.Decay(t, b.Seconds * 0.45f) * b.Weight;
-            float thump = boom.Sine(Curve.Exp(b.BoomFrom, b.BoomTo, t, b.Seconds * 0.4f))
-                * Curve.SmoothIn(t, 0.004f) * Curve.Decay(t, b.Seconds * 0.3f) * b.Weight;
+            float burst = body.LowPass(n) * Curve.SmoothIn(t, 0.003f) * burstEnv;
+            float low = rumble.Process(n) * lowEnv;
+            float thump = boom.Sine(boomHz) * Curve.SmoothIn(t, 0.004f) * boomEnv;
 
             // Debris: sparse clicks that thin out over the first half.
-            if (b.Crackle > 0f && crackleNoise.NextUnit() < 0.004f * Curve.Decay(t, b.Seconds * 0.3f))
+            if (b.Crackle > 0f && crackleNoise.NextUnit() < debrisChance)
                 crackle = crackleNoise.Next() > 0f ? 1f : -1f;
             else
                 crackle *= 0.93f;
             float debris = crackleTone.BandPass(crackle) * b.Crackle;
 
-            if (b.AftershockAt > 0f && t >= b.AftershockAt)
-            {
-                float a = t - b.AftershockAt;
-                thump += secondBoom.Sine(Curve.Exp(b.BoomFrom * 0.8f, b.BoomTo * 0.9f, a, b.Seconds * 0.4f))
-                    * Curve.SmoothIn(a, 0.01f) * Curve.Decay(a, b.Seconds * 0.3f) * b.Weight * 0.9f;
-            }
+            if (b.AftershockAt > 0f && a >= 0f)
+                thump += secondBoom.Sine(shockHz) * Curve.SmoothIn(a, 0.01f) * shockEnv;
 
-            s[i] = Distortion.Soft(burst + low + thump + debris, b.Drive);
+            s[i] = MathF.Tanh((burst + low + thump + debris) * b.Drive) * driveNorm;
         }
         if (b.EchoSeconds > 0f)
             Echo.Apply(s, Sfx.Samples(b.EchoSeconds), 0.3f, 0.3f);
