@@ -30,6 +30,9 @@ public sealed class AnimationPlayer : Behaviour
         if (DefaultClip != null && _clip == null) Play(DefaultClip);
     }
 
+    // switched off (or its object returned to the pool) mid-clip: the next enable starts afresh
+    protected override void OnDisabled() => _clip = null;
+
     /// <summary>Plays a clip from its start; an unknown name logs and does nothing.</summary>
     public void Play(string name)
     {

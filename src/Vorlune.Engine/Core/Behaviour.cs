@@ -113,7 +113,7 @@ public abstract class Behaviour
     // ---- objects ----
     public static SceneObject Instantiate(SceneObject template) => World.Current.Instantiate(template);
     public static SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation) => World.Current.Instantiate(template, position, rotation);
-    public static void Destroy(SceneObject? obj) { if (obj.Live()) World.Current.Destroy(obj!); }
+    public static void Destroy(SceneObject? obj) { if (obj.Live()) (obj!.World ?? World.Current).Destroy(obj); }
     /// <summary>Removes just this behaviour from its object.</summary>
     public static void Destroy(Behaviour? b) { if (b != null && b.Object != null) World.Current.RemoveBehaviour(b); }
 

@@ -18,10 +18,12 @@ internal sealed class BehaviourTypeInfo
     readonly ConcurrentDictionary<string, Action<Behaviour>?> _messages = new();
     readonly ConcurrentDictionary<string, MessageWithArgument?> _messagesWithArg = new();
     readonly ConcurrentDictionary<string, Func<Behaviour, IEnumerator<Wait>>?> _sequences = new();
-    /// <summary>Fields that may hold references to scene objects or behaviours and need remapping in clones.</summary>
+    /// <summary>Single-value fields that may hold references to scene objects or behaviours (also through an interface, object or a bound handler) and need remapping in clones.</summary>
     public readonly FieldInfo[] ReferenceFields;
-    /// <summary>Array and list fields that clones get their own copy of.</summary>
+    /// <summary>Array, list and dictionary fields that clones get their own copy of.</summary>
     public readonly FieldInfo[] CollectionFields;
+    /// <summary>Per collection field: whether its elements may need remapping.</summary>
+    public readonly bool[] CollectionRemaps;
 
     internal sealed record MessageWithArgument(Type ArgumentType, Action<Behaviour, object?> Invoke);
 
@@ -35,28 +37,42 @@ internal sealed class BehaviourTypeInfo
         HasContacts = Overrides(t, "OnContactEnter") || Overrides(t, "OnContactStay") || Overrides(t, "OnContactExit");
         var refs = new List<FieldInfo>();
         var cols = new List<FieldInfo>();
+        var remaps = new List<bool>();
         for (var bt = t; bt != null && bt != typeof(Behaviour); bt = bt.BaseType)
         {
             foreach (var f in bt.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var ft = f.FieldType;
-                if (f.IsInitOnly && !ft.IsArray && !IsList(ft)) continue;
-                if (IsReference(ft)) refs.Add(f);
-                else if (ft.IsArray || IsList(ft)) cols.Add(f);
+                if (IsCollection(ft))
+                {
+                    cols.Add(f);
+                    remaps.Add(ElementsMayReference(ft));
+                }
+                else if (MayReference(ft)) refs.Add(f);
             }
         }
         ReferenceFields = refs.ToArray();
         CollectionFields = cols.ToArray();
+        CollectionRemaps = remaps.ToArray();
     }
 
-    static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+    static bool IsGeneric(Type t, Type definition) => t.IsGenericType && t.GetGenericTypeDefinition() == definition;
+    static bool IsList(Type t) => IsGeneric(t, typeof(List<>));
+    internal static bool IsCollection(Type t) => t.IsArray || IsList(t) || IsGeneric(t, typeof(Dictionary<,>));
 
-    /// <summary>A type whose values can point into an object tree.</summary>
-    internal static bool IsReference(Type t)
+    static bool ElementsMayReference(Type t)
+    {
+        if (t.IsArray) return MayReference(t.GetElementType()!);
+        foreach (var a in t.GetGenericArguments()) if (MayReference(a)) return true;
+        return false;
+    }
+
+    /// <summary>A type whose values can point into an object tree: scene objects, behaviours, and anything an interface, object or bound handler may hide one behind.</summary>
+    internal static bool MayReference(Type t)
     {
         if (typeof(SceneObject).IsAssignableFrom(t) || typeof(Behaviour).IsAssignableFrom(t)) return true;
-        if (t.IsArray) return IsReference(t.GetElementType()!);
-        if (IsList(t)) return IsReference(t.GetGenericArguments()[0]);
+        if (t.IsInterface || t == typeof(object) || typeof(Delegate).IsAssignableFrom(t)) return true;
+        if (IsCollection(t)) return ElementsMayReference(t);
         return false;
     }
 
@@ -78,29 +94,38 @@ internal sealed class BehaviourTypeInfo
     }
 
     /// <summary>An operation without arguments, public or not (delayed calls).</summary>
-    public Action<Behaviour>? FindOperation(string name) => _operations.GetOrAdd(name, n => MakeAction(FindMethod(Type, n, false, 0)));
+    // Each lookup tries the cache first, so a warm lookup allocates nothing (no closure per call).
+    public Action<Behaviour>? FindOperation(string name) =>
+        _operations.TryGetValue(name, out var op) ? op : _operations.GetOrAdd(name, static (n, self) => MakeAction(FindMethod(self.Type, n, false, 0)), this);
 
     /// <summary>A public operation without arguments (messages).</summary>
-    public Action<Behaviour>? FindMessage(string name) => _messages.GetOrAdd(name, n => MakeAction(FindMethod(Type, n, true, 0)));
+    public Action<Behaviour>? FindMessage(string name) =>
+        _messages.TryGetValue(name, out var op) ? op : _messages.GetOrAdd(name, static (n, self) => MakeAction(FindMethod(self.Type, n, true, 0)), this);
 
-    public MessageWithArgument? FindMessageWithArgument(string name) => _messagesWithArg.GetOrAdd(name, n =>
+    public MessageWithArgument? FindMessageWithArgument(string name) =>
+        _messagesWithArg.TryGetValue(name, out var op) ? op : _messagesWithArg.GetOrAdd(name, static (n, self) => MakeMessageWithArgument(self.Type, n), this);
+
+    static MessageWithArgument? MakeMessageWithArgument(Type type, string n)
     {
-        var m = FindMethod(Type, n, true, 1);
+        var m = FindMethod(type, n, true, 1);
         if (m == null) return null;
         var pt = m.GetParameters()[0].ParameterType;
         var make = typeof(BehaviourTypeInfo).GetMethod(nameof(MakeArgAction), BindingFlags.Static | BindingFlags.NonPublic)!
             .MakeGenericMethod(m.DeclaringType!, pt);
         return new MessageWithArgument(pt, (Action<Behaviour, object?>)make.Invoke(null, new object[] { m })!);
-    });
+    }
 
-    public Func<Behaviour, IEnumerator<Wait>>? FindSequence(string name) => _sequences.GetOrAdd(name, n =>
+    public Func<Behaviour, IEnumerator<Wait>>? FindSequence(string name) =>
+        _sequences.TryGetValue(name, out var f) ? f : _sequences.GetOrAdd(name, static (n, self) => MakeSequence(self.Type, n), this);
+
+    static Func<Behaviour, IEnumerator<Wait>>? MakeSequence(Type type, string n)
     {
-        var m = FindMethod(Type, n, false, 0);
+        var m = FindMethod(type, n, false, 0);
         if (m == null || !typeof(IEnumerator<Wait>).IsAssignableFrom(m.ReturnType)) return null;
         var make = typeof(BehaviourTypeInfo).GetMethod(nameof(MakeSequenceFactory), BindingFlags.Static | BindingFlags.NonPublic)!
             .MakeGenericMethod(m.DeclaringType!);
         return (Func<Behaviour, IEnumerator<Wait>>)make.Invoke(null, new object[] { m })!;
-    });
+    }
 
     static Action<Behaviour>? MakeAction(MethodInfo? m)
     {
@@ -128,7 +153,7 @@ internal sealed class BehaviourTypeInfo
         return (b, a) =>
         {
             if (a is TArg t) d((b as T)!, t);
-            else if (a == null && default(TArg) == null) d((b as T)!, default!);
+            else if (a == null) d((b as T)!, default!);
             else d((b as T)!, (TArg)Convert.ChangeType(a, typeof(TArg))!);
         };
     }

@@ -98,43 +98,70 @@ internal static class Cloner
             var nv = RemapValue(v, map);
             if (!ReferenceEquals(nv, v)) f.SetValue(b, nv);
         }
-        foreach (var f in info.CollectionFields)
+        var cols = info.CollectionFields;
+        for (int i = 0; i < cols.Length; i++)
         {
-            var v = f.GetValue(b);
+            var v = cols[i].GetValue(b);
             if (v == null) continue;
-            f.SetValue(b, CopyCollection(v));
+            cols[i].SetValue(b, CopyCollection(v, info.CollectionRemaps[i] ? map : null));
         }
     }
 
-    static object RemapValue(object v, Dictionary<object, object> map)
+    /// <summary>The clone's counterpart of a value that may point into the template's tree.</summary>
+    static object? RemapValue(object? v, Dictionary<object, object> map)
     {
+        if (v == null) return null;
         if (v is SceneObject || v is Behaviour) return map.TryGetValue(v, out var m) ? m : v;
-        if (v is Array arr)
-        {
-            var copy = (Array)arr.Clone();
-            for (int i = 0; i < copy.Length; i++)
-            {
-                var e = copy.GetValue(i);
-                if (e != null && map.TryGetValue(e, out var m)) copy.SetValue(m, i);
-            }
-            return copy;
-        }
-        if (v is IList list)
-        {
-            var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
-            foreach (var e in list) copy.Add(e != null && map.TryGetValue(e, out var m) ? m : e);
-            return copy;
-        }
+        if (v is Delegate d) return RemapDelegate(d, map);
+        if (v is Array || v is IList || v is IDictionary) return CopyCollection(v, map);
         return v;
     }
 
-    static object CopyCollection(object v)
+    /// <summary>A handler bound to a part of the template (button.OnClick.Add(menu.Play)) is bound to the clone's part.</summary>
+    static Delegate RemapDelegate(Delegate d, Dictionary<object, object> map)
     {
-        if (v is Array arr) return arr.Clone();
+        var calls = d.GetInvocationList();
+        bool changed = false;
+        for (int i = 0; i < calls.Length; i++)
+        {
+            var c = calls[i];
+            if (c.Target != null && map.TryGetValue(c.Target, out var t))
+            {
+                try { calls[i] = Delegate.CreateDelegate(c.GetType(), t, c.Method); changed = true; }
+                catch (ArgumentException) { /* an unusual handler shape: it stays bound to the template */ }
+            }
+        }
+        return changed ? Delegate.Combine(calls)! : d;
+    }
+
+    /// <summary>The clone's own copy of an array, list or dictionary; elements remapped when a map is given.</summary>
+    static object CopyCollection(object v, Dictionary<object, object>? map)
+    {
+        if (v is Array arr)
+        {
+            var copy = (Array)arr.Clone();
+            if (map != null)
+                for (int i = 0; i < copy.Length; i++)
+                {
+                    var e = copy.GetValue(i);
+                    var m = RemapValue(e, map);
+                    if (!ReferenceEquals(m, e)) copy.SetValue(m, i);
+                }
+            return copy;
+        }
+        if (v is IDictionary dict)
+        {
+            var type = v.GetType();
+            var comparer = type.GetProperty("Comparer")?.GetValue(v);
+            var copy = (IDictionary)(comparer != null ? Activator.CreateInstance(type, comparer) : Activator.CreateInstance(type))!;
+            foreach (DictionaryEntry e in dict)
+                copy[map != null ? RemapValue(e.Key, map)! : e.Key] = map != null ? RemapValue(e.Value, map) : e.Value;
+            return copy;
+        }
         if (v is IList list)
         {
             var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
-            foreach (var e in list) copy.Add(e);
+            foreach (var e in list) copy.Add(map != null ? RemapValue(e, map) : e);
             return copy;
         }
         return v;

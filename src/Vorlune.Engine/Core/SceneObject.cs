@@ -182,6 +182,17 @@ public sealed class SceneObject
     // ---- behaviours ----
     public T AddBehaviour<T>() where T : Behaviour, new() => (T)AddBehaviour(new T());
 
+    /// <summary>
+    /// Adds a behaviour and sets it up before its creation and enable handlers run, the way a scene
+    /// sets a behaviour's fields before it wakes (on an active object those handlers run at once).
+    /// </summary>
+    public T AddBehaviour<T>(Action<T> configure) where T : Behaviour, new()
+    {
+        var b = new T();
+        configure?.Invoke(b);
+        return (T)AddBehaviour(b);
+    }
+
     public Behaviour AddBehaviour(Behaviour b)
     {
         if (b.Object != null) throw new InvalidOperationException("behaviour already attached");

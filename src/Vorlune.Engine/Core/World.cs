@@ -54,8 +54,14 @@ public sealed class World : IDisposable
     readonly List<Behaviour?> _physicsList = new(256);
     readonly List<Behaviour> _pendingStarts = new(256);
     readonly List<SceneObject> _destroyQueue = new();
+    // objects whose removed behaviours still sit in their lists, waiting until no one walks them
+    readonly List<SceneObject> _behaviourSweep = new();
+    int _walks;
     int _frameHoles, _physicsHoles;
-    bool _inFrame;
+    bool _inFrame, _finishing;
+
+    /// <summary>True while <see cref="Frame"/> runs (scene loads then wait for its end).</summary>
+    internal bool InFrame => _inFrame;
 
     public World(string? dataDirectory = null, int seed = 1, EngineLog? log = null)
     {
@@ -128,6 +134,8 @@ public sealed class World : IDisposable
 
     void PhysicsStep()
     {
+        // something switched on by the previous step's contacts starts before it takes part in this one
+        if (_pendingStarts.Count > 0) RunPendingStarts();
         Clock.PhysicsStepCount++;
         int n = _physicsList.Count;
         for (int i = 0; i < n; i++)
@@ -236,10 +244,19 @@ public sealed class World : IDisposable
 
     void FinishDestroys()
     {
-        if (_destroyQueue.Count == 0) return;
+        // destroy handlers may destroy more; the outer pass picks those up
+        if (_destroyQueue.Count == 0 || _finishing) return;
+        _finishing = true;
         int count = 0;
-        for (int i = 0; i < _destroyQueue.Count; i++) count += Finalise(_destroyQueue[i]);
-        _destroyQueue.Clear();
+        try
+        {
+            for (int i = 0; i < _destroyQueue.Count; i++) count += Finalise(_destroyQueue[i]);
+        }
+        finally
+        {
+            _destroyQueue.Clear();
+            _finishing = false;
+        }
         Registry.MarkDead(count);
         Registry.Sweep();
     }
@@ -247,15 +264,22 @@ public sealed class World : IDisposable
     int Finalise(SceneObject o)
     {
         int n = 1;
-        foreach (var b in o._behaviours)
+        BeginWalk();
+        try
         {
-            if (b.Created && !b.Removed)
+            var list = o._behaviours;
+            for (int i = 0; i < list.Count; i++)
             {
-                try { b.CallDestroyed(); } catch (Exception e) { ReportError(b, e, "destroy"); }
+                var b = list[i];
+                if (b.Created && !b.Removed)
+                {
+                    try { b.CallDestroyed(); } catch (Exception e) { ReportError(b, e, "destroy"); }
+                }
+                b.Removed = true;
             }
-            b.Removed = true;
         }
-        foreach (var c in o._children) n += Finalise(c);
+        finally { EndWalk(); }
+        for (int i = 0; i < o._children.Count; i++) n += Finalise(o._children[i]);
         return n;
     }
 
@@ -267,7 +291,28 @@ public sealed class World : IDisposable
         DelayedCalls.CancelAll(b);
         if (b.Created) { try { b.CallDestroyed(); } catch (Exception e) { ReportError(b, e, "destroy"); } }
         b.Removed = true;
-        b.Object._behaviours.Remove(b);
+        // a handler may be walking this object's behaviours right now (a duplicate singleton removing
+        // itself while created): the entry leaves the list once that walk is over
+        _behaviourSweep.Add(b.Object);
+        if (_walks == 0) SweepRemovedBehaviours();
+    }
+
+    /// <summary>Marks a walk over behaviour lists that runs game handlers; removals wait for its end.</summary>
+    internal void BeginWalk() => _walks++;
+
+    internal void EndWalk()
+    {
+        if (--_walks == 0 && _behaviourSweep.Count > 0) SweepRemovedBehaviours();
+    }
+
+    void SweepRemovedBehaviours()
+    {
+        for (int i = 0; i < _behaviourSweep.Count; i++)
+        {
+            var list = _behaviourSweep[i]._behaviours;
+            for (int k = list.Count - 1; k >= 0; k--) if (list[k].Removed) list.RemoveAt(k);
+        }
+        _behaviourSweep.Clear();
     }
 
     /// <summary>Keeps an object (and its children) alive across scene loads.</summary>
@@ -287,10 +332,37 @@ public sealed class World : IDisposable
         if (want) Activate(o); else Deactivate(o);
     }
 
+    // An object becoming active brings its whole branch with it. Every object of the branch counts as
+    // active before any handler runs, every creation handler of the branch runs before any enable
+    // handler (so singletons made when created are there for the enable handlers), parents before
+    // children. A handler switching part of the branch off again stops the handlers for that part.
     void Activate(SceneObject o)
     {
         if (o.Destroyed || !o.ActiveSelf) return;
+        MarkActive(o);
+        BeginWalk();
+        try
+        {
+            CreateBranch(o);
+            EnableBranch(o);
+        }
+        finally { EndWalk(); }
+    }
+
+    static void MarkActive(SceneObject o)
+    {
         o._activeInHierarchy = true;
+        var children = o._children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.ActiveSelf && !c._activeInHierarchy && !c.Destroyed) MarkActive(c);
+        }
+    }
+
+    void CreateBranch(SceneObject o)
+    {
+        if (!o._activeInHierarchy) return;
         var list = o._behaviours;
         for (int i = 0; i < list.Count; i++)
         {
@@ -298,25 +370,45 @@ public sealed class World : IDisposable
             if (b.Created || b.Removed) continue;
             b.Created = true;
             try { b.CallCreated(); } catch (Exception e) { ReportError(b, e, "create"); }
-            if (!o._activeInHierarchy) return; // deactivated itself while being created
+            if (!o._activeInHierarchy) return; // switched off while being created
         }
+        for (int i = 0; i < o._children.Count; i++) CreateBranch(o._children[i]);
+    }
+
+    void EnableBranch(SceneObject o)
+    {
+        if (!o._activeInHierarchy) return;
+        var list = o._behaviours;
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.Enabled && !b.Running && !b.Removed) StartRunning(b);
+            if (b.Removed || !b.Created) continue;
+            if (b.Enabled && !b.Running) StartRunning(b);
             if (!o._activeInHierarchy) return;
         }
-        for (int i = 0; i < o._children.Count; i++)
-        {
-            var c = o._children[i];
-            if (c.ActiveSelf && !c._activeInHierarchy && !c.Destroyed) Activate(c);
-        }
+        for (int i = 0; i < o._children.Count; i++) EnableBranch(o._children[i]);
     }
 
+    // The whole branch counts as inactive before the first disable handler runs.
     void Deactivate(SceneObject o)
     {
         if (!o._activeInHierarchy) return;
+        MarkInactive(o);
+        BeginWalk();
+        try { DisableBranch(o); }
+        finally { EndWalk(); }
+    }
+
+    static void MarkInactive(SceneObject o)
+    {
         o._activeInHierarchy = false;
+        var children = o._children;
+        for (int i = 0; i < children.Count; i++) if (children[i]._activeInHierarchy) MarkInactive(children[i]);
+    }
+
+    void DisableBranch(SceneObject o)
+    {
+        if (o._activeInHierarchy) return; // a handler switched it back on
         var list = o._behaviours;
         for (int i = 0; i < list.Count; i++)
         {
@@ -325,7 +417,7 @@ public sealed class World : IDisposable
             Sequences.StopAll(b);
             DelayedCalls.CancelAll(b);
         }
-        for (int i = 0; i < o._children.Count; i++) Deactivate(o._children[i]);
+        for (int i = 0; i < o._children.Count; i++) DisableBranch(o._children[i]);
     }
 
     internal void BehaviourAdded(Behaviour b)
@@ -333,8 +425,13 @@ public sealed class World : IDisposable
         var o = b.Object;
         if (!o._activeInHierarchy) return;
         b.Created = true;
-        try { b.CallCreated(); } catch (Exception e) { ReportError(b, e, "create"); }
-        if (b.Enabled && o._activeInHierarchy && !b.Running) StartRunning(b);
+        BeginWalk();
+        try
+        {
+            try { b.CallCreated(); } catch (Exception e) { ReportError(b, e, "create"); }
+            if (b.Enabled && o._activeInHierarchy && !b.Running && !b.Removed) StartRunning(b);
+        }
+        finally { EndWalk(); }
     }
 
     internal void EnabledChanged(Behaviour b)
@@ -429,9 +526,19 @@ public sealed class World : IDisposable
 
     internal void DestroySceneObjects()
     {
-        foreach (var o in Registry.All.ToArray())
-            if (o.Parent == null && !o.KeepAcrossLoads && !o.Destroyed) Destroy(o);
-        FinishDestroys();
+        // handlers of the dying scene may make objects (a wreck, a last explosion); those go with it
+        for (int pass = 0; pass < 8; pass++)
+        {
+            bool any = false;
+            foreach (var o in Registry.All.ToArray())
+            {
+                if (o.Parent != null || o.KeepAcrossLoads || o.Destroyed) continue;
+                Destroy(o);
+                any = true;
+            }
+            FinishDestroys();
+            if (!any) break;
+        }
     }
 
     public void Dispose()

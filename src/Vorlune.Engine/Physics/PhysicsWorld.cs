@@ -28,7 +28,8 @@ public sealed class PhysicsWorld
     readonly Stack<List<(int IdA, int IdB)>> _scratch = new();
     readonly List<(int IdA, int IdB)> _deferredExits = new();
     readonly List<(int Slot, TriggerArea Area)> _deferredAreas = new();
-    bool _dispatching;
+    bool _dispatching, _stepping;
+    int _undeliveredEntriesFrom = int.MaxValue;
 
     public int AreaCount => _areaCount;
     public int ContactCount => _tracker.Count;
@@ -56,27 +57,21 @@ public sealed class PhysicsWorld
     {
         int s = a.Slot;
         if (s < 0) return;
-        if (_dispatching)
-        {
-            // a contact handler switched this area off: its exits follow once the current pair is done
-            _tracker.EndContactsOf(s, _deferredExits);
-            _slots[s] = null;
-            _deferredAreas.Add((s, a));
-            a.Slot = -1;
-            _areaCount--;
-            return;
-        }
-        List<(int IdA, int IdB)> exited = _scratch.Count > 0 ? _scratch.Pop() : new();
-        exited.Clear();
-        _tracker.EndContactsOf(s, exited);
-        // the area stays findable while its exits are delivered, then the slot is freed
-        for (int i = 0; i < exited.Count; i++) Dispatch(exited[i].IdA, exited[i].IdB, 2);
-        exited.Clear();
-        _scratch.Push(exited);
+        _tracker.EndContactsOf(s, _deferredExits);
+        // the area stays findable while its exits are delivered; its slot is only reused once no
+        // pair of the running step can name it any more
         _slots[s] = null;
+        _deferredAreas.Add((s, a));
         a.Slot = -1;
-        _freeSlots.Push(s);
         _areaCount--;
+        if (_dispatching) return; // the running dispatch delivers the exits once its current pair is done
+        _dispatching = true;
+        try { DeliverDeferredExits(); }
+        finally
+        {
+            _dispatching = false;
+            if (!_stepping) ReleaseDeferredAreas();
+        }
     }
 
     internal void AddBody(Behaviour b)
@@ -130,46 +125,78 @@ public sealed class PhysicsWorld
         _entered.Clear(); _stayed.Clear(); _exited.Clear();
         _tracker.Update(_pairs, _entered, _stayed, _exited);
         LastStepContacts = _entered.Count + _stayed.Count;
-        for (int i = 0; i < _exited.Count; i++) Dispatch(_exited[i].IdA, _exited[i].IdB, 2);
-        for (int i = 0; i < _entered.Count; i++)
-        {
-            var (a, b) = _entered[i];
-            if (_tracker.InContact(a, b)) Dispatch(a, b, 0);
-        }
-        for (int i = 0; i < _stayed.Count; i++)
-        {
-            var (a, b) = _stayed[i];
-            if (_tracker.InContact(a, b)) Dispatch(a, b, 1);
-        }
-    }
 
-    /// <summary>kind 0 = entry, 1 = stay, 2 = exit; both parties, lower slot first.</summary>
-    void Dispatch(int sa, int sb, int kind)
-    {
-        if (_dispatching) { DispatchCore(sa, sb, kind); return; }
-        _dispatching = true;
+        _stepping = true;
         try
         {
-            DispatchCore(sa, sb, kind);
-            // exits of areas switched off by the handlers above, then their slots are freed
-            while (_deferredExits.Count > 0)
+            _undeliveredEntriesFrom = 0;
+            for (int i = 0; i < _exited.Count; i++) Dispatch(_exited[i].IdA, _exited[i].IdB, 2);
+            for (int i = 0; i < _entered.Count; i++)
             {
-                List<(int IdA, int IdB)> exits = _scratch.Count > 0 ? _scratch.Pop() : new();
-                exits.Clear();
-                exits.AddRange(_deferredExits);
-                _deferredExits.Clear();
-                for (int i = 0; i < exits.Count; i++) DispatchCore(exits[i].IdA, exits[i].IdB, 2);
-                exits.Clear();
-                _scratch.Push(exits);
+                _undeliveredEntriesFrom = i + 1;
+                // an area switched off earlier in this step takes no new contacts (a bomb stopped
+                // by a bullet damages nothing further)
+                var (a, b) = _entered[i];
+                if (_tracker.InContact(a, b)) Dispatch(a, b, 0);
+            }
+            _undeliveredEntriesFrom = int.MaxValue;
+            for (int i = 0; i < _stayed.Count; i++)
+            {
+                var (a, b) = _stayed[i];
+                if (_tracker.InContact(a, b)) Dispatch(a, b, 1);
             }
         }
         finally
         {
-            foreach (var d in _deferredAreas) _freeSlots.Push(d.Slot);
-            _deferredAreas.Clear();
-            _deferredExits.Clear();
-            _dispatching = false;
+            _stepping = false;
+            _undeliveredEntriesFrom = int.MaxValue;
+            ReleaseDeferredAreas();
         }
+    }
+
+    /// <summary>kind 0 = entry, 1 = stay, 2 = exit; both parties, lower slot first; then the exits of areas the handlers switched off.</summary>
+    void Dispatch(int sa, int sb, int kind)
+    {
+        _dispatching = true;
+        try
+        {
+            DispatchCore(sa, sb, kind);
+            DeliverDeferredExits();
+        }
+        finally { _dispatching = false; }
+    }
+
+    void DeliverDeferredExits()
+    {
+        while (_deferredExits.Count > 0)
+        {
+            List<(int IdA, int IdB)> exits = _scratch.Count > 0 ? _scratch.Pop() : new();
+            exits.Clear();
+            exits.AddRange(_deferredExits);
+            _deferredExits.Clear();
+            for (int i = 0; i < exits.Count; i++)
+            {
+                var (a, b) = exits[i];
+                // a contact whose entry this step has not delivered yet never happened for its handlers
+                if (EntryPending(a, b)) continue;
+                DispatchCore(a, b, 2);
+            }
+            exits.Clear();
+            _scratch.Push(exits);
+        }
+    }
+
+    bool EntryPending(int a, int b)
+    {
+        for (int i = _undeliveredEntriesFrom; i < _entered.Count; i++)
+            if (_entered[i].IdA == a && _entered[i].IdB == b) return true;
+        return false;
+    }
+
+    void ReleaseDeferredAreas()
+    {
+        for (int i = 0; i < _deferredAreas.Count; i++) _freeSlots.Push(_deferredAreas[i].Slot);
+        _deferredAreas.Clear();
     }
 
     void DispatchCore(int sa, int sb, int kind)
@@ -188,30 +215,35 @@ public sealed class PhysicsWorld
     {
         var a = _slots[s];
         if (a != null) return a;
-        foreach (var d in _deferredAreas) if (d.Slot == s) return d.Area;
+        for (int i = 0; i < _deferredAreas.Count; i++) if (_deferredAreas[i].Slot == s) return _deferredAreas[i].Area;
         return null;
     }
 
     void Deliver(SceneObject receiver, SceneObject other, int kind)
     {
         if (receiver.Destroyed || (!receiver.ActiveInHierarchy && kind != 2)) return;
-        var list = receiver._behaviours;
-        for (int i = 0; i < list.Count; i++)
+        _world.BeginWalk();
+        try
         {
-            var beh = list[i];
-            if (beh.Removed || !beh.Created || !beh.Info.HasContacts) continue;
-            if (kind != 2 && !receiver.ActiveInHierarchy) return;
-            try
+            var list = receiver._behaviours;
+            for (int i = 0; i < list.Count; i++)
             {
-                switch (kind)
+                var beh = list[i];
+                if (beh.Removed || !beh.Created || !beh.Info.HasContacts) continue;
+                if (kind != 2 && !receiver.ActiveInHierarchy) return;
+                try
                 {
-                    case 0: beh.CallContactEnter(other); break;
-                    case 1: beh.CallContactStay(other); break;
-                    default: beh.CallContactExit(other); break;
+                    switch (kind)
+                    {
+                        case 0: beh.CallContactEnter(other); break;
+                        case 1: beh.CallContactStay(other); break;
+                        default: beh.CallContactExit(other); break;
+                    }
                 }
+                catch (Exception e) { _world.ReportError(beh, e, kind == 0 ? "contact entry" : kind == 1 ? "contact stay" : "contact exit"); }
             }
-            catch (Exception e) { _world.ReportError(beh, e, kind == 0 ? "contact entry" : kind == 1 ? "contact stay" : "contact exit"); }
         }
+        finally { _world.EndWalk(); }
     }
 
     /// <summary>True when the two objects' areas touch now.</summary>

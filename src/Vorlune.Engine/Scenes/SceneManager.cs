@@ -49,7 +49,7 @@ public sealed class SceneManager
     public void LoadNow(string name)
     {
         Load(name);
-        PerformPendingLoad();
+        if (!_world.InFrame) PerformPendingLoad();
     }
 
     internal void PerformPendingLoad()

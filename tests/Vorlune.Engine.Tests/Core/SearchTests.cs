@@ -1,0 +1,80 @@
+using Vorlune.Engine.Tests.Fixtures;
+
+namespace Vorlune.Engine.Tests.Core;
+
+public class SearchTests : WorldTest
+{
+    sealed class Marker : Behaviour { }
+
+    [Fact]
+    public void Identity_numbers_are_unique_across_objects_templates_and_clones()
+    {
+        var template = SceneObject.CreateTemplate("t");
+        SceneObject.CreateTemplate("child").SetParent(template, false);
+        var made = new List<SceneObject> { template, template.GetChild(0), W.CreateObject("a"), W.CreateObject("a") };
+        for (int i = 0; i < 3; i++)
+        {
+            var c = W.Instantiate(template);
+            made.Add(c);
+            made.Add(c.GetChild(0));
+        }
+        Assert.Equal(made.Count, made.Select(o => o.Id).Distinct().Count());
+    }
+
+    [Fact]
+    public void Searches_find_active_objects_by_name_tag_and_behaviour_in_creation_order()
+    {
+        var first = W.CreateObject("enemy");
+        var second = W.CreateObject("enemy");
+        var sleeping = W.CreateObject("enemy");
+        var late = W.CreateObject("late");
+        sleeping.SetActive(false);
+        late.Tag = "EnemyTag";
+        second.Tag = "EnemyTag";
+        first.Tag = "EnemyTag";
+        sleeping.Tag = "EnemyTag";
+        second.AddBehaviour<Marker>();
+        sleeping.AddBehaviour<Marker>();
+
+        Assert.Same(first, W.Find("enemy"));
+        first.SetActive(false);
+        Assert.Same(second, W.Find("enemy"));
+        Assert.Same(first, W.FindIncludingInactive("enemy"));
+        Assert.Null(W.Find("nobody"));
+
+        Assert.Same(second, W.FindWithTag("EnemyTag"));
+        Assert.Equal(new[] { second, late }, W.FindAllWithTag("EnemyTag"));
+        Assert.Equal(new[] { first, second, sleeping, late }, W.ObjectsWithTag("EnemyTag"));
+        Assert.Empty(W.FindAllWithTag("NoSuchTag"));
+
+        Assert.Same(second.GetBehaviour<Marker>(), W.FindBehaviour<Marker>());
+        Assert.Single(W.FindBehaviours<Marker>());
+
+        W.Destroy(second);
+        Assert.Null(W.Find("enemy"));
+        Assert.Equal(new[] { late }, W.FindAllWithTag("EnemyTag"));
+        Assert.Null(W.FindBehaviour<Marker>());
+    }
+
+    [Fact]
+    public void Behaviour_searches_in_children_follow_the_hierarchy_and_skip_inactive_branches_unless_asked()
+    {
+        var root = W.CreateObject("root");
+        var a = W.CreateObject("a", root);
+        var hidden = W.CreateObject("hidden", root);
+        var deep = W.CreateObject("deep", a);
+        deep.AddBehaviour<Marker>();
+        hidden.AddBehaviour<Marker>();
+        hidden.SetActive(false);
+
+        var found = new List<Marker>();
+        root.GetBehavioursInChildren(found);
+        Assert.Equal(new[] { deep.GetBehaviour<Marker>() }, found);
+        found.Clear();
+        root.GetBehavioursInChildren(found, includeInactive: true);
+        Assert.Equal(2, found.Count);
+        Assert.Same(deep.GetBehaviour<Marker>(), root.GetBehaviourInChildren<Marker>());
+        Assert.Same(deep.GetBehaviour<Marker>(), deep.GetBehaviourInParent<Marker>());
+        Assert.Same(deep, root.FindChild("deep"));
+    }
+}

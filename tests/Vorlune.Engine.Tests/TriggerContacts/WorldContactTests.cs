@@ -1,0 +1,153 @@
+using System.Numerics;
+using Vorlune.Engine.Physics;
+using Vorlune.Engine.Tests.Fixtures;
+
+namespace Vorlune.Engine.Tests.TriggerContacts;
+
+public class WorldContactTests : WorldTest
+{
+    SceneObject Body(string name, float x, float radius = 0.5f)
+    {
+        var o = Make(name);
+        o.Position = new Vector3(x, 0, 0);
+        o.AddBehaviour<TriggerArea>().Radius = radius;
+        return o;
+    }
+
+    /// <summary>One physics step per frame.</summary>
+    void Steps(int n) { for (int i = 0; i < n; i++) W.Frame(0.02f); }
+
+    [Fact]
+    public void Contacts_enter_stay_and_exit_on_every_behaviour_of_both_objects_lower_area_first()
+    {
+        var ship = Body("ship", 0);
+        var rock = Body("rock", 0.8f);
+        rock.AddBehaviour<Probe>(p => { p.Journal = J; p.Label = "rock second"; });
+        rock.GetBehaviour<Probe>()!.Enabled = false; // contact handlers run on disabled behaviours too
+        J.Clear();
+
+        Steps(2);
+        rock.Position = new Vector3(2, 0, 0);
+        Steps(2);
+
+        Assert.Equal(new[]
+        {
+            "ship enter rock", "rock enter ship", "rock second enter ship",
+            "ship stay rock", "rock stay ship", "rock second stay ship",
+            "ship exit rock", "rock exit ship", "rock second exit ship",
+        }, J.Except("started"));
+        Assert.Equal(0, W.Physics.ContactCount);
+    }
+
+    public enum Ending { AreaSwitchedOff, ObjectDeactivated, ParentDeactivated, ObjectDestroyed }
+
+    [Theory]
+    [InlineData(Ending.AreaSwitchedOff, true)]
+    [InlineData(Ending.ObjectDeactivated, true)]
+    [InlineData(Ending.ParentDeactivated, true)]
+    [InlineData(Ending.ObjectDestroyed, false)]
+    public void Ending_one_side_mid_contact_runs_the_exits_at_once_and_a_return_enters_again(Ending ending, bool selfHearsExit)
+    {
+        var holder = W.CreateObject("holder");
+        var shot = Body("shot", 0);
+        shot.SetParent(holder);
+        Body("enemy", 0.5f);
+        Steps(1);
+        J.Clear();
+
+        switch (ending)
+        {
+            case Ending.AreaSwitchedOff: shot.GetBehaviour<TriggerArea>()!.Enabled = false; break;
+            case Ending.ObjectDeactivated: shot.SetActive(false); break;
+            case Ending.ParentDeactivated: holder.SetActive(false); break;
+            case Ending.ObjectDestroyed: W.Destroy(shot); break;
+        }
+        var exits = J.Lines.Where(l => l.Contains("exit")).ToArray();
+        Assert.Equal(selfHearsExit ? new[] { "shot exit enemy", "enemy exit shot" } : new[] { "enemy exit shot" }, exits);
+        Steps(2);
+        Assert.DoesNotContain(J.Lines, l => l.Contains("stay"));
+
+        if (ending == Ending.ObjectDestroyed) return;
+        shot.GetBehaviour<TriggerArea>()!.Enabled = true;
+        holder.SetActive(true);
+        shot.SetActive(true);
+        J.Clear();
+        Steps(1);
+        Assert.Equal(new[] { "shot enter enemy", "enemy enter shot" }, J.Lines.Where(l => l.Contains("enter")));
+    }
+
+    /// <summary>A shot that goes back to the pool on its first hit.</summary>
+    sealed class OneHit : Behaviour
+    {
+        protected override void OnContactEnter(SceneObject other) => Object.SetActive(false);
+    }
+
+    [Fact]
+    public void A_shot_that_deactivates_itself_on_its_first_hit_is_heard_by_that_target_only()
+    {
+        var a = Body("a", -0.6f);
+        var shot = Body("shot", 0);
+        var c = Body("c", 0.6f);
+        shot.AddBehaviour<OneHit>();
+        J.Clear();
+
+        Steps(3);
+
+        // the first target hears the hit and then the exit; the second pair of the same step is never started
+        Assert.Equal(new[] { "a enter shot", "shot enter a", "shot disabled", "a exit shot", "shot exit a" }, J.Except("started"));
+        Assert.Equal(0, W.Physics.ContactCount);
+        Assert.Equal(2, W.Physics.AreaCount);
+    }
+
+    /// <summary>Deactivates its object when a contact ends, as a shot leaving an enemy's reach might.</summary>
+    sealed class OffOnExit : Behaviour
+    {
+        protected override void OnContactExit(SceneObject other) => Object.SetActive(false);
+    }
+
+    [Fact]
+    public void Every_exit_of_a_step_is_delivered_even_when_an_exit_handler_deactivates_its_object()
+    {
+        var ship = Body("ship", 0);
+        ship.AddBehaviour<OffOnExit>();
+        Body("b", -0.6f);
+        Body("c", 0.6f);
+        Steps(1);
+        J.Clear();
+
+        ship.Position = new Vector3(0, 10, 0);
+        Steps(1);
+
+        Assert.Equal(new[] { "ship exit b", "b exit ship", "ship exit c", "c exit ship" }, J.Lines.Where(l => l.Contains("exit")));
+    }
+
+    [Fact]
+    public void A_radius_change_takes_effect_on_the_next_step()
+    {
+        var ship = Body("ship", 0, 0.2f);
+        Body("rock", 1f, 0.2f);
+        Steps(1);
+        Assert.Empty(J.Lines.Where(l => l.Contains("enter")));
+
+        ship.GetBehaviour<TriggerArea>()!.Radius = 0.9f;
+        Assert.Empty(J.Lines.Where(l => l.Contains("enter")));
+        Steps(1);
+        Assert.Contains("ship enter rock", J.Lines);
+
+        ship.GetBehaviour<TriggerArea>()!.Radius = 0.5f;
+        Steps(1);
+        Assert.Contains("ship exit rock", J.Lines);
+    }
+
+    [Fact]
+    public void Areas_of_one_object_never_touch_each_other_but_a_child_object_touches_its_parent()
+    {
+        var ship = Body("ship", 0);
+        ship.AddBehaviour<TriggerArea>();
+        var shield = Body("shield", 0);
+        shield.SetParent(ship);
+        Steps(1);
+        Assert.DoesNotContain(J.Lines, l => l == "ship enter ship");
+        Assert.Equal(2, J.Count("ship enter shield"));  // two areas of the ship, two contacts
+    }
+}
