@@ -3,8 +3,49 @@ using Vorlune.Game.Core;
 
 namespace Vorlune.Game.Player;
 
-/// <summary>The shield's hit points. (Placeholder contract: the shield arrives with the enemies.)</summary>
+/// <summary>
+/// The shield's own hit points. Enemies that touch the shield hurt it instead of the ship; when its
+/// hit points are gone it tells the ship to drop it ("ShieldOF") and switches itself off. It also
+/// hurts what it touches. Every raise starts afresh with full hit points.
+/// </summary>
 public sealed class ShieldHealthPowerUp : Behaviour, IHealth
 {
-    public void TakeDamage(float amount) { }
+    public float maxHealth = 100f;
+    public float curHealth;
+    public SceneObject? PlayerShip;
+    public float damage = 50f;
+    public bool alive = true;
+
+    // a raised-again shield is a new shield: full hit points, able to be used up again
+    protected override void OnEnabled()
+    {
+        alive = true;
+        curHealth = maxHealth;
+    }
+
+    protected override void OnFrame() => TakeDamage(0);
+
+    public void TakeDamage(float amount)
+    {
+        if (!alive) return;
+        if (curHealth <= 0)
+        {
+            curHealth = 0;
+            alive = false;
+            Die();
+        }
+        curHealth -= amount;
+    }
+
+    public void Die()
+    {
+        if (PlayerShip != null) PlayerShip.SendMessage("ShieldOF");
+        Object.SetActive(false);
+    }
+
+    protected override void OnContactEnter(SceneObject other) => DamageRouting.Apply(AttackerKind.ShieldPowerUp, ContactPhase.Entry, other, damage, this, NoReaction);
+
+    protected override void OnContactStay(SceneObject other) => DamageRouting.Apply(AttackerKind.ShieldPowerUp, ContactPhase.Overlap, other, damage, this, NoReaction);
+
+    static readonly Action<ShieldHealthPowerUp, RoutedHit> NoReaction = static (_, _) => { };
 }

@@ -1,0 +1,63 @@
+using Vorlune.Game.Content.Enemies;
+using Vorlune.Game.Spawning;
+using static Vorlune.Game.Content.Enemies.Routes;
+using static Vorlune.Game.Content.Worlds.WaveRows;
+
+namespace Vorlune.Game.Content.Worlds.World5;
+
+/// <summary>World 5, the storm front: armoured tanks dive with heals aboard, hunters in threes, bats bring hornet missiles; fighter 05.</summary>
+public static class Waves
+{
+    public static List<Wave> Build(EnemyRoster e) =>
+    [
+        //  enemy          count spacing formation           delay before (s)
+        Row(e.Orb,         6,   0.9f,  Line(),             2.5f),
+        Row(e.Dart,        8,   0.4f,  Sides(),            4f),
+        Row(e.Tank,        1,   0f,    Stream(),           4.5f),
+        Row(e.Bat,         5,   0.7f,  Route(SwoopLeft),   4f),
+        Row(e.Hunter,      2,   2.6f,  Line(),             4.5f),
+        Row(e.Meteor(2),   6,   0.8f,  Scatter(),          4f),
+        Row(e.Tripod,      4,   1.6f,  Line(),             4.5f),
+        Row(e.Fighter(5),  1,   0f,    Stream(),           4.5f),
+        Row(e.Dart,        9,   0.4f,  Stream(0f),         4f),
+        Row(e.Beetle,      5,   0.8f,  Route(SwoopRight),  4.5f),
+        Row(e.Gunship,     1,   0f,    Path(CrossHold),    4.5f),
+        Row(e.Orb,         8,   0.7f,  Vee(),              4.5f),
+        Row(e.Crab,        4,   1.3f,  Sides(),            4f),
+        Row(e.Bat,         5,   0.7f,  Route(HookLeft),    4.5f),
+        Row(e.Fighter(4),  2,   3f,    Patrol(4.2f),       4.5f),
+        Row(e.Orb,         6,   0.5f,  Stream(-1.5f),      4f),
+        Row(e.Orb,         6,   0.5f,  Stream(1.5f),       1f),
+        Row(e.Tank,        2,   2.6f,  Line(),             4.5f),
+        Row(e.Meteor(1),   8,   0.6f,  Scatter(),          4f),
+        Row(e.Fighter(3),  3,   1.2f,  Route(LoopDive),    4.5f),
+        Row(e.Dart,        9,   0.6f,  Line(),             4f),
+        Row(e.Hunter,      3,   2f,    Line(),             4.5f),
+        Row(e.Beetle,      5,   0.8f,  Route(SCurve),      4.5f),
+        Row(e.Fighter(5),  2,   2.8f,  Line(),             4.5f),
+        Row(e.Tripod,      5,   1.4f,  Line(),             4.5f),
+        Row(e.Bat,         5,   0.7f,  Route(HookRight),   4f),
+        Row(e.Orb,         8,   0.7f,  Line(),             4.5f),
+        Row(e.Gunship,     2,   3f,    Path(ZigZag),       4.5f),
+        Row(e.Dart,        9,   0.4f,  Sides(),            4f),
+        Row(e.Meteor(3),   3,   1.4f,  Scatter(),          4f),
+        Row(e.Tank,        2,   2.6f,  Line(),             4.5f),
+        Row(e.Crab,        4,   1.3f,  Sides(),            4.5f),
+        Row(e.Fighter(2),  3,   2f,    Line(),             4.5f),
+        Row(e.Beetle,      6,   0.7f,  Route(SwoopLeft),   4.5f),
+        Row(e.Orb,         9,   0.6f,  Vee(),              4.5f),
+        Row(e.Fighter(5),  2,   2.8f,  Line(),             4.5f),
+        Row(e.Drill,       3,   2f,    Patrol(4f),         4.5f),
+        Row(e.Dart,       10,   0.5f,  Line(),             4f),
+        Row(e.Bat,         6,   0.6f,  Route(SwoopRight),  4.5f),
+        Row(e.Hunter,      3,   2f,    Line(),             4.5f),
+        Row(e.Fighter(4),  2,   3f,    Patrol(3.6f),       4.5f),
+        Row(e.Tripod,      5,   1.4f,  Line(),             4.5f),
+        Row(e.Orb,         9,   0.4f,  Sides(),            4.5f),
+        Row(e.Tank,        3,   2f,    Line(),             4.5f),
+        Row(e.Beetle,      6,   0.7f,  Route(HookLeft),    4.5f),
+        Row(e.Fighter(5),  3,   2f,    Line(),             5f),
+        Row(e.Dart,       10,   0.6f,  Vee(),              5f),
+        BossArrives(5, delay: 6f),
+    ];
+}

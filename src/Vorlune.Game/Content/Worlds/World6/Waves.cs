@@ -1,0 +1,64 @@
+using Vorlune.Game.Content.Enemies;
+using Vorlune.Game.Spawning;
+using static Vorlune.Game.Content.Enemies.Routes;
+using static Vorlune.Game.Content.Worlds.WaveRows;
+
+namespace Vorlune.Game.Content.Worlds.World6;
+
+/// <summary>World 6, the nebula reef: fighters 06 and 07 lead, beetles and gunships keep the air busy, bats bring the multi cannon.</summary>
+public static class Waves
+{
+    public static List<Wave> Build(EnemyRoster e) =>
+    [
+        //  enemy          count spacing formation           delay before (s)
+        Row(e.Orb,         7,   0.8f,  Line(),             2.5f),
+        Row(e.Dart,        9,   0.4f,  Sides(),            4f),
+        Row(e.Fighter(6),  1,   0f,    Path(CrossHold),    4f),
+        Row(e.Bat,         6,   0.6f,  Route(SwoopLeft),   4f),
+        Row(e.Beetle,      5,   0.8f,  Route(SwoopRight),  4f),
+        Row(e.Meteor(2),   7,   0.7f,  Scatter(),          4f),
+        Row(e.Hunter,      3,   2f,    Line(),             4f),
+        Row(e.Fighter(7),  2,   1.6f,  Route(SCurve),      4f),
+        Row(e.Dart,       10,   0.35f, Stream(0f),         4f),
+        Row(e.Tripod,      5,   1.4f,  Line(),             4f),
+        Row(e.Gunship,     2,   3f,    Path(ZigZag),       4f),
+        Row(e.Orb,         9,   0.6f,  Vee(),              4f),
+        Row(e.Crab,        4,   1.3f,  Sides(),            4f),
+        Row(e.Bat,         6,   0.6f,  Route(HookLeft),    4f),
+        Row(e.Fighter(5),  2,   2.8f,  Line(),             4f),
+        Row(e.Orb,         7,   0.4f,  Stream(-1.5f),      4f),
+        Row(e.Orb,         7,   0.4f,  Stream(1.5f),       1f),
+        Row(e.Tank,        2,   2.6f,  Line(),             4f),
+        Row(e.Fighter(6),  1,   0f,    Path(ZigZag),       4f),
+        Row(e.Meteor(1),   9,   0.5f,  Scatter(),          4f),
+        Row(e.Beetle,      6,   0.7f,  Route(LoopDive),    4f),
+        Row(e.Dart,       10,   0.6f,  Line(),             4f),
+        Row(e.Fighter(7),  3,   1.4f,  Route(HookRight),   4f),
+        Row(e.Hunter,      3,   2f,    Line(),             4f),
+        Row(e.Tripod,      5,   1.4f,  Line(),             4f),
+        Row(e.Bat,         6,   0.6f,  Route(SCurve),      4f),
+        Row(e.Fighter(4),  2,   3f,    Patrol(4.2f),       4f),
+        Row(e.Orb,        10,   0.6f,  Line(),             4f),
+        Row(e.Gunship,     2,   3f,    Path(CrossHold),    4f),
+        Row(e.Dart,       10,   0.35f, Sides(),            4f),
+        Row(e.Meteor(3),   4,   1.2f,  Scatter(),          4f),
+        Row(e.Fighter(6),  2,   3f,    Path(ZigZag),       4f),
+        Row(e.Crab,        5,   1.2f,  Sides(),            4f),
+        Row(e.Beetle,      6,   0.7f,  Route(SwoopLeft),   4f),
+        Row(e.Orb,        10,   0.55f, Vee(),              4f),
+        Row(e.Fighter(7),  3,   1.4f,  Route(SwoopRight),  4f),
+        Row(e.Tank,        3,   2f,    Line(),             4f),
+        Row(e.Dart,       11,   0.5f,  Line(),             4f),
+        Row(e.Bat,         7,   0.5f,  Route(HookLeft),    4f),
+        Row(e.Hunter,      4,   1.6f,  Line(),             4f),
+        Row(e.Fighter(5),  3,   2f,    Line(),             4f),
+        Row(e.Tripod,      6,   1.2f,  Line(),             4f),
+        Row(e.Orb,        10,   0.35f, Sides(),            4f),
+        Row(e.Fighter(6),  2,   3f,    Path(CrossHold),    4.5f),
+        Row(e.Beetle,      7,   0.6f,  Route(HookRight),   4f),
+        Row(e.Fighter(7),  3,   1.4f,  Route(LoopDive),    4.5f),
+        Row(e.Dart,       12,   0.5f,  Vee(),              4.5f),
+        Row(e.Gunship,     2,   3f,    Path(ZigZag),       5f),
+        BossArrives(6, delay: 6f),
+    ];
+}

@@ -1,0 +1,66 @@
+using Vorlune.Game.Content.Enemies;
+using Vorlune.Game.Spawning;
+using static Vorlune.Game.Content.Enemies.Routes;
+using static Vorlune.Game.Content.Worlds.WaveRows;
+
+namespace Vorlune.Game.Content.Worlds.World8;
+
+/// <summary>World 8, the core: everything the galaxy has, densest of all; fighter 10 flies its long routes and bats bring the bomb.</summary>
+public static class Waves
+{
+    public static List<Wave> Build(EnemyRoster e) =>
+    [
+        //  enemy          count spacing formation           delay before (s)
+        Row(e.Orb,         9,   0.65f, Line(),             2.5f),
+        Row(e.Dart,       11,   0.3f,  Sides(),            3.5f),
+        Row(e.Fighter(10), 1,   0f,    Route(SCurve),      4f),
+        Row(e.Bat,         7,   0.5f,  Route(SwoopLeft),   3.5f),
+        Row(e.Gunship,     2,   3f,    Path(ZigZag),       4f),
+        Row(e.Meteor(2),   9,   0.5f,  Scatter(),          3.5f),
+        Row(e.Hunter,      4,   1.6f,  Line(),             4f),
+        Row(e.Fighter(9),  2,   3f,    Path(CrossHold),    4f),
+        Row(e.Dart,       12,   0.3f,  Stream(0f),         3.5f),
+        Row(e.Beetle,      7,   0.6f,  Route(SwoopRight),  4f),
+        Row(e.Tripod,      6,   1.2f,  Line(),             4f),
+        Row(e.Fighter(8),  2,   3f,    Patrol(4.4f),       4f),
+        Row(e.Orb,        11,   0.5f,  Vee(),              3.5f),
+        Row(e.Crab,        6,   1.1f,  Sides(),            4f),
+        Row(e.Bat,         7,   0.5f,  Route(HookLeft),    3.5f),
+        Row(e.Fighter(10), 2,   1.6f,  Route(LoopDive),    4f),
+        Row(e.Orb,         9,   0.3f,  Stream(-1.5f),      4f),
+        Row(e.Orb,         9,   0.3f,  Stream(1.5f),       0.8f),
+        Row(e.Tank,        3,   2f,    Line(),             4f),
+        Row(e.Meteor(1),  11,   0.4f,  Scatter(),          3.5f),
+        Row(e.Fighter(7),  4,   1.2f,  Route(SCurve),      4f),
+        Row(e.Dart,       12,   0.5f,  Line(),             3.5f),
+        Row(e.Beetle,      8,   0.5f,  Route(LoopDive),    4f),
+        Row(e.Hunter,      4,   1.6f,  Line(),             4f),
+        Row(e.Fighter(9),  2,   3f,    Path(ZigZag),       4f),
+        Row(e.Tripod,      7,   1.0f,  Line(),             4f),
+        Row(e.Bat,         8,   0.45f, Route(SCurve),      3.5f),
+        Row(e.Orb,        12,   0.5f,  Line(),             4f),
+        Row(e.Fighter(6),  3,   2.4f,  Path(CrossHold),    4f),
+        Row(e.Fighter(10), 2,   1.6f,  Route(HookRight),   4f),
+        Row(e.Dart,       12,   0.3f,  Sides(),            3.5f),
+        Row(e.Meteor(3),   6,   0.9f,  Scatter(),          3.5f),
+        Row(e.Gunship,     3,   2.4f,  Path(ZigZag),       4f),
+        Row(e.Crab,        6,   1.1f,  Sides(),            4f),
+        Row(e.Beetle,      8,   0.5f,  Route(SwoopLeft),   4f),
+        Row(e.Fighter(8),  3,   2.4f,  Patrol(4.6f),       4f),
+        Row(e.Orb,        12,   0.45f, Vee(),              3.5f),
+        Row(e.Tank,        4,   1.6f,  Line(),             4f),
+        Row(e.Fighter(9),  3,   2.4f,  Path(CrossHold),    4f),
+        Row(e.Dart,       12,   0.5f,  Line(),             3.5f),
+        Row(e.Bat,         8,   0.45f, Route(HookLeft),    4f),
+        Row(e.Fighter(10), 3,   1.4f,  Route(SwoopRight),  4f),
+        Row(e.Hunter,      5,   1.3f,  Line(),             4f),
+        Row(e.Tripod,      7,   1.0f,  Line(),             4f),
+        Row(e.Fighter(7),  4,   1.2f,  Route(LoopDive),    4f),
+        Row(e.Orb,        12,   0.3f,  Sides(),            3.5f),
+        Row(e.Beetle,      8,   0.5f,  Route(HookRight),   4f),
+        Row(e.Fighter(10), 3,   1.4f,  Route(SCurve),      4.5f),
+        Row(e.Dart,       12,   0.5f,  Vee(),              4.5f),
+        Row(e.Fighter(9),  3,   2.4f,  Path(ZigZag),       5f),
+        BossArrives(8, delay: 6f),
+    ];
+}

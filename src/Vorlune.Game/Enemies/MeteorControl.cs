@@ -1,0 +1,35 @@
+using System.Numerics;
+using Vorlune.Engine;
+using Vorlune.Game.Core;
+
+namespace Vorlune.Game.Enemies;
+
+/// <summary>
+/// A meteor: falls slowly, and bursts when the ship or a player shot touches it (no damage, no
+/// score). It is destroyed below the bottom of the view. The burst comes from the pool, so a long
+/// meteor shower leaves no spent bursts behind.
+/// </summary>
+public sealed class MeteorControl : Behaviour
+{
+    public SceneObject? Explosion01;
+    float speed;
+
+    protected override void OnStarted() => speed = 1f;
+
+    protected override void OnFrame()
+    {
+        var p = Object.Position;
+        p = new Vector3(p.X, p.Y - speed * Time.FrameTime, 0);
+        Object.Position = p;
+        PlayField.View(out var min, out _);
+        if (p.Y < min.Y) World.Destroy(Object);
+    }
+
+    protected override void OnContactEnter(SceneObject other)
+    {
+        // a meteor sends no damage: it only checks what touched it
+        if (Object.Destroyed || !DamageRouting.Match(AttackerKind.Meteor, ContactPhase.Entry, other, out _)) return;
+        PoolingManager.InstantiatePooled(Explosion01, Object.Position, Quaternion.Identity);
+        World.Destroy(Object);
+    }
+}

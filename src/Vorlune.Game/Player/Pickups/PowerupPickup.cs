@@ -1,0 +1,107 @@
+using Vorlune.Engine;
+using Vorlune.Engine.Audio;
+using Vorlune.Engine.Graphics;
+using Vorlune.Engine.Physics;
+using Vorlune.Game.Core;
+
+namespace Vorlune.Game.Player.Pickups;
+
+/// <summary>
+/// A pickup dropped by an enemy. On touching the ship it hands over its effect (a message to the
+/// ship, or healing) and disappears as its family says (<see cref="PickupTable"/>). It is collected
+/// once: its area stops reacting at collection, and a pooled pickup handed out again shows its sprite
+/// and glow and can be collected again.
+/// </summary>
+public abstract class PowerupPickup : Behaviour
+{
+    readonly PickupRow row;
+    SpriteRenderer? sr;
+    AudioSource? source;
+    TriggerArea? area;
+    bool collected;
+
+    protected PowerupPickup() => row = PickupTable.For(GetType().Name);
+
+    public PickupRow Row => row;
+    public bool Collected => collected;
+
+    /// <summary>The glow child this pickup switches off when collected (none for some).</summary>
+    protected virtual SceneObject? Glow => null;
+    /// <summary>The burst spawned on collection (full pickups).</summary>
+    protected virtual SceneObject? Burst => null;
+
+    protected override void OnEnabled()
+    {
+        collected = false;
+        sr ??= GetBehaviour<SpriteRenderer>();
+        source ??= GetBehaviour<AudioSource>();
+        area ??= GetBehaviour<TriggerArea>();
+        if (sr != null) sr.Enabled = true;
+        Glow?.SetActive(true);
+        if (area != null) area.Enabled = true;
+        if (row.Family != PickupFamily.Victory) Collectibles.Add(Object);
+    }
+
+    protected override void OnDisabled() => Collectibles.Remove(Object);
+
+    protected override void OnStarted()
+    {
+        if (row.Family == PickupFamily.Plain && source != null) source.Volume = EffectsVolume.Read(World);
+    }
+
+    protected override void OnContactEnter(SceneObject other)
+    {
+        var tag = other.Tag;
+        switch (row.Family)
+        {
+            case PickupFamily.Full:
+                if (tag != Tags.PlayerShip || collected) return;
+                MarkCollected();
+                Glow?.SetActive(false);
+                HandOver(other);
+                source?.Play();
+                if (sr != null) sr.Enabled = false;
+                PoolingManager.InstantiatePooled(Burst, Object.Position, Object.Rotation);
+                Invoke(nameof(DisableObj), 1f);
+                break;
+            case PickupFamily.Plain:
+                if (tag != Tags.PlayerShip || collected) return;
+                MarkCollected();
+                HandOver(other);
+                Object.SetActive(false);
+                break;
+            case PickupFamily.Victory:
+                // the ship's own handler ends the level on this pickup's tag, so the area stays on
+                if (tag != Tags.PlayerShip && tag != Tags.ShieldPowerUp) return;
+                if (collected) return;
+                collected = true;
+                if (sr != null) sr.Enabled = false;
+                Invoke(nameof(DestroyObj), 1f);
+                break;
+        }
+    }
+
+    void MarkCollected()
+    {
+        collected = true;
+        if (area != null) area.Enabled = false;
+        Collectibles.Remove(Object);
+    }
+
+    void HandOver(SceneObject ship)
+    {
+        if (row.AddsHealth)
+        {
+            var hull = ship.GetBehaviour<PlayerHealth>();
+            if (hull != null) hull.addHealth(HealthAmount);
+            return;
+        }
+        if (row.Message != null) ship.SendMessage(row.Message);
+    }
+
+    protected virtual float HealthAmount => 0f;
+
+    public void DisableObj() => Object.SetActive(false);
+
+    public void DestroyObj() => World.Destroy(Object);
+}

@@ -1,0 +1,13 @@
+using Vorlune.Engine;
+using Vorlune.Game.Core;
+
+namespace Vorlune.Game.Player;
+
+/// <summary>The shield's body: hurts the enemies and bosses it first touches.</summary>
+public sealed class PlayerShield : Behaviour
+{
+    public float damage = 50f;
+
+    protected override void OnContactEnter(SceneObject other) =>
+        DamageRouting.Apply(AttackerKind.PlayerShield, ContactPhase.Entry, other, damage, this, static (_, _) => { });
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Vorlune.Engine;
+using Vorlune.Engine.Timing;
+
+namespace Vorlune.Game.Spawning;
+
+/// <summary>
+/// A one-shot spawner that a wave action clones at the spawn point: it lays out its group of enemies
+/// in its formation (at once or one after another), hands them their routes, then removes itself.
+/// </summary>
+public sealed class FormationSpawner : Behaviour
+{
+    public SceneObject? enemy;
+    public int count = 1;
+    public float spacing = 1f;
+    public FormationShape shape = FormationShape.Line;
+    public float anchorX;
+    /// <summary>Absolute entry height; NaN keeps the spawn point's height.</summary>
+    public float entryY = float.NaN;
+    public SceneObject[]? routes;
+    public SceneObject[]? waypoints;
+
+    protected override void OnStarted() => StartSequence(Spawn());
+
+    IEnumerator<Wait> Spawn()
+    {
+        var origin = Object.Position;
+        float y0 = float.IsNaN(entryY) ? origin.Y : entryY;
+        int n = Math.Max(0, count);
+        bool timed = shape is FormationShape.Stream or FormationShape.Scatter or FormationShape.Sides;
+        for (int i = 0; i < n; i++)
+        {
+            if (enemy != null) Place(SlotPosition(i, n, origin.X + anchorX, y0));
+            if (timed && spacing > 0 && i < n - 1) yield return Wait.Seconds(spacing);
+        }
+        World.Destroy(Object);
+    }
+
+    Vector3 SlotPosition(int i, int n, float x, float y)
+    {
+        float mid = (n - 1) * 0.5f;
+        switch (shape)
+        {
+            case FormationShape.Line: return new Vector3(x + (i - mid) * spacing, y, 0);
+            case FormationShape.Vee: return new Vector3(x + (i - mid) * spacing, y + MathF.Abs(i - mid) * spacing * 0.6f, 0);
+            case FormationShape.Scatter:
+                {
+                    Enemies.PlayField.View(out var min, out var max);
+                    return new Vector3(World.Random.Range(min.X + 0.6f, max.X - 0.6f), y, 0);
+                }
+            case FormationShape.Sides: return new Vector3(x + ((i & 1) == 0 ? -1.6f : 1.6f), y, 0);
+            default: return new Vector3(x, y, 0);
+        }
+    }
+
+    void Place(Vector3 at)
+    {
+        var o = World.Instantiate(enemy!, at, Quaternion.Identity);
+        if (routes != null && routes.Length > 0 && o.TryGetBehaviour<BezierFollow>(out var bf)) bf.routes = routes;
+        if (waypoints != null && waypoints.Length > 0 && o.TryGetBehaviour<FollowThePath>(out var fp)) fp.waypoints = waypoints;
+    }
+}
