@@ -1,0 +1,148 @@
+using Vorlune.Engine.Interface;
+using Vorlune.Game.Services;
+using Vorlune.Game.Tests.Level;
+
+namespace Vorlune.Game.Tests.Services;
+
+public sealed class GamesServiceTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "vorlune-games-" + Guid.NewGuid().ToString("N"));
+
+    public GamesServiceTests() => TestWorld.ResetStatics();
+
+    public void Dispose()
+    {
+        TestWorld.ResetStatics();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    LocalGamesService SignedIn(string? dir)
+    {
+        var s = new LocalGamesService(dir, _ => { });
+        s.Authenticate(_ => { });
+        return s;
+    }
+
+    [Fact]
+    public void Scores_and_achievements_survive_a_restart()
+    {
+        var s = SignedIn(_dir);
+        s.ReportScore(300, VorluneResources.leaderboard_high_score, null);
+        s.ReportScore(1200, VorluneResources.leaderboard_high_score, null);
+        s.UnlockAchievement(VorluneResources.achievement_peace_at_last, null);
+        s.IncrementAchievement(VorluneResources.achievement_just_practicing, 50, null);
+        s.Flush();
+
+        var again = new LocalGamesService(_dir, _ => { });
+        Assert.Equal(new long[] { 1200, 300 }, again.TopScores(VorluneResources.leaderboard_high_score).Select(e => e.Score));
+        Assert.True(again.Progress(VorluneResources.achievement_peace_at_last).Unlocked);
+        Assert.Equal(50, again.Progress(VorluneResources.achievement_just_practicing).Steps);
+        Assert.False(again.IsAuthenticated); // signing in is per run
+    }
+
+    [Fact]
+    public void Only_real_changes_are_written_and_steps_stop_at_the_total()
+    {
+        var s = SignedIn(_dir);
+        var id = VorluneResources.achievement_peace_at_last; // 200 steps
+        s.UnlockAchievement(id, null);
+        Assert.Equal(1, s.WriteCount);
+        for (int frame = 0; frame < 100; frame++)
+        {
+            s.UnlockAchievement(id, null); // already unlocked: nothing to write
+            s.IncrementAchievement(id, 200, null);
+            s.Tick();
+        }
+        s.Flush();
+        Assert.Equal(200, s.Progress(id).Steps);
+        Assert.InRange(s.WriteCount, 1, 2); // the increment, held back and written once
+        int written = s.WriteCount;
+        s.IncrementAchievement(id, 200, null);
+        s.Flush();
+        Assert.Equal(written, s.WriteCount);
+        Assert.False(s.HasPendingChanges);
+    }
+
+    [Fact]
+    public void A_damaged_file_is_set_aside_and_the_service_starts_fresh()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "games.json"), "{ not json");
+        var lines = new List<string>();
+        var s = new LocalGamesService(_dir, lines.Add);
+        Assert.Empty(s.TopScores(VorluneResources.leaderboard_high_score));
+        Assert.Contains(lines, l => l.Contains("damaged"));
+        Assert.Single(Directory.GetFiles(_dir, "games.json.damaged-*"));
+    }
+
+    [Fact]
+    public void Signed_out_the_service_takes_no_score_and_no_achievement()
+    {
+        var s = new LocalGamesService(null, _ => { });
+        bool? ok = null;
+        s.ReportScore(10, VorluneResources.leaderboard_high_score, r => ok = r);
+        Assert.False(ok);
+        s.UnlockAchievement(VorluneResources.achievement_thorium_rich, null);
+        Assert.False(s.Progress(VorluneResources.achievement_thorium_rich).Unlocked);
+    }
+
+    [Fact]
+    public void The_leaderboard_button_signs_in_first_and_opens_the_screen_once_signed_in()
+    {
+        using var t = new TestWorld();
+        var script = t.Obj("PlayGamesScript").AddBehaviour<PlayGamesScript>();
+        GamesPlatform.InitializeInstance(new GamesClientConfiguration(null), t.W);
+        GamesPlatform.Activate();
+        Assert.False(GamesPlatform.IsSignedIn);
+
+        script.ShowLeaderboardUI();
+        Assert.Null(t.W.Find(GamesServiceScreen.RootName));
+        Assert.True(GamesPlatform.IsSignedIn);
+        Assert.True(t.W.Log.Contains("Logged in to Google Play Games Services"));
+
+        PlayGamesScript.AddScoreToLeaderboard(VorluneResources.leaderboard_high_score, 4321);
+        script.ShowLeaderboardUI();
+        var screen = t.W.Find(GamesServiceScreen.RootName);
+        Assert.NotNull(screen);
+        t.Frames(1);
+        Assert.True(t.W.Interface.Press(GamesServiceScreen.CloseButtonName));
+        t.Frames(1);
+        Assert.Null(t.W.Find(GamesServiceScreen.RootName));
+    }
+
+    [Fact]
+    public void The_games_object_signs_in_when_it_starts_and_a_second_one_removes_itself()
+    {
+        using var t = new TestWorld();
+        var first = t.Obj("PlayGamesScript").AddBehaviour<PlayGamesScript>();
+        t.Frames(1);
+        Assert.True(GamesPlatform.IsSignedIn);
+        var second = t.Obj("PlayGamesScript").AddBehaviour<PlayGamesScript>();
+        t.Frames(1);
+        Assert.Same(first, PlayGamesScript.instance);
+        Assert.True(second.Object.Destroyed);
+    }
+
+    [Theory]
+    [InlineData("12a", UIController.InvalidInputError, false)]
+    [InlineData("", UIController.EmptyInputError, false)]
+    [InlineData("-5", "", true)]
+    public void The_score_panel_checks_its_input(string input, string error, bool posted)
+    {
+        using var t = new TestWorld();
+        GamesPlatform.InitializeInstance(new GamesClientConfiguration(null), t.W);
+        GamesPlatform.Activate();
+        GamesPlatform.Active!.Authenticate(_ => { });
+        var panel = t.Obj("Panel");
+        var ui = panel.AddBehaviour<UIController>();
+        ui.scoreInputField = t.Obj("Input").AddBehaviour<UIInputField>();
+        ui.errorText = t.Obj("Error").AddBehaviour<UIText>();
+        t.Frames(1);
+        ui.scoreInputField.Text = input;
+        ui.OnButtonPostToLeaderboard();
+        Assert.Equal(error, ui.errorText.Text);
+        var scores = GamesPlatform.Active.TopScores(VorluneResources.leaderboard_high_score);
+        Assert.Equal(posted, scores.Any(e => e.Score == -5));
+        Assert.Equal(posted, t.W.Log.Contains("Posted new score to leaderboard"));
+    }
+}
