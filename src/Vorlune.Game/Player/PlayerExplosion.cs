@@ -1,0 +1,25 @@
+using Vorlune.Engine;
+using Vorlune.Engine.Audio;
+
+namespace Vorlune.Game.Player;
+
+/// <summary>The ship's own explosion: its animation ends by calling <see cref="DestroyEffectObject"/>.</summary>
+public sealed class PlayerExplosion : Behaviour
+{
+    public const float SoundVolume = 0.1f;
+
+    public AudioClip? ExplosionSound;
+
+    protected override void OnEnabled()
+    {
+        var source = GetBehaviour<AudioSource>();
+        if (source != null) source.Volume = EffectsVolume.Read(World);
+    }
+
+    /// <summary>Plays the blast sound and hands the explosion back to the pool.</summary>
+    public void DestroyEffectObject()
+    {
+        GetBehaviour<AudioSource>()?.PlayOneShot(ExplosionSound, SoundVolume);
+        Object.SetActive(false);
+    }
+}
