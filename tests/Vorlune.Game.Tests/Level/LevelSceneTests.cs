@@ -35,8 +35,18 @@ public class LevelSceneTests
         GameOptions.Autopilot = true;
         SceneTable.Register(t.W);
         t.W.Scenes.LoadNow("Level1");
-        t.Frames(600, 1 / 60f);
+        t.Frames(300, 1 / 60f);
+        var ship = t.W.FindWithTag(Tags.PlayerShip)!;
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 300; i++)
+        {
+            t.Frames(1, 1 / 60f);
+            seen.Add((int)MathF.Round(ship.Position.X * 2));
+        }
         Assert.Equal("Gameplay", LevelStatus.Describe());
+        Assert.True(seen.Count >= 4, "the ship weaves across the screen");
+        Assert.True(ship.Position.Y < 0, "it keeps to the lower half");
+        Assert.True(PoolingManager.Existing!.Sizes().ContainsKey("PlayerBullet"), "and fires");
         Assert.Equal(1, t.W.Input.TouchCount);
         Assert.Equal(1f, t.W.Clock.TimeScale); // the finger never lifted
         Assert.Equal(0, t.W.ErrorCount);

@@ -53,7 +53,7 @@ public static class LevelInterface
         var fill = p.HealthBarFill = Image(world, bar, "HealthBarFill", "HealthBarFill", 236, 78, 388, 26, Color.FromHex(0x5CFF9A));
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 1f;
-        Text(world, bar, "HullLabel", "HULL", 70, 126, 160, 30, Dim, TextAlign.Left);
+        Text(world, bar, "HullLabel", "HULL", 122, 124, 160, 30, Dim, TextAlign.Left);
 
         var score = Text(world, canvas, "ScoreText", "0", 540, 82, 440, 84, Color.White, glow: values.Accent.WithAlpha(0.55f));
         score.Object.Tag = Tags.Score;
@@ -71,8 +71,8 @@ public static class LevelInterface
         var top = p.TopDoor = Image(world, doors, "DoorTop", "DoorTop", 540, 480, 1080, 960).Object;
         var bottom = p.BottomDoor = Image(world, doors, "DoorBottom", "DoorBottom", 540, 1440, 1080, 960).Object;
         // the world's name is painted across the top door and leaves with it
-        Text(world, top, "WorldNumber", $"WORLD {values.World}", 540, 640, 900, 64, values.Accent, glow: values.Accent.WithAlpha(0.6f));
-        Text(world, top, "WorldTitle", values.Title.ToUpperInvariant(), 540, 740, 900, 92, Color.White, glow: values.Accent.WithAlpha(0.45f));
+        Text(world, top, "WorldNumber", $"WORLD {values.World}", 540, 520, 900, 64, values.Accent, glow: values.Accent.WithAlpha(0.6f));
+        Text(world, top, "WorldTitle", values.Title.ToUpperInvariant(), 540, 620, 900, 92, Color.White, glow: values.Accent.WithAlpha(0.45f));
 
         var play = Button(world, doors, "PlayButton", "PLAY", 540, 1250, 460, 140, "IconPlay");
         p.PlayButton = play.Object;
