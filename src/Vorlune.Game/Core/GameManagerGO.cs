@@ -135,7 +135,7 @@ public sealed class GameManagerGO : Behaviour
     {
         if (!GameOver.Live()) return;
         Waves?.UnscheduleEnemySpawner();
-        SetShipBehaviour("PlayerControl", false);
+        SetEnabled(ShipControl, false);
         Score?.SaveScore();
         Invoke(nameof(LoadGameOver), 3f);
         Hide(pauseButton);
@@ -155,8 +155,8 @@ public sealed class GameManagerGO : Behaviour
         Invoke(nameof(LoadStar02), 4f);
         Invoke(nameof(LoadStar03), 4.5f);
         Invoke(nameof(LoadVicConButton), 4.8f);
-        SetShipBehaviour("PlayerControl", false);
-        SetShipBehaviour("Drag", false);
+        SetEnabled(ShipControl, false);
+        SetEnabled(ShipDrag, false);
         Score?.SaveScore();
         Hide(HealthBar);
         Hide(pauseButton);
@@ -167,11 +167,7 @@ public sealed class GameManagerGO : Behaviour
 
     // ---- delayed calls (run by name) ----
 
-    public void LoadInit()
-    {
-        var control = ShipBehaviour("PlayerControl");
-        control?.GetType().GetMethod("Init", Type.EmptyTypes)?.Invoke(control, null);
-    }
+    public void LoadInit() => ShipControl?.Init();
 
     public void HideButtonandDoor()
     {
@@ -208,19 +204,8 @@ public sealed class GameManagerGO : Behaviour
     static void Hide(SceneObject? o) { if (o.Live()) o!.SetActive(false); }
     static void Play(AudioSource? s) { if (s.Live()) s!.Play(); }
 
-    /// <summary>Switches one of the ship's behaviours, found by its class name, on or off.</summary>
-    void SetShipBehaviour(string className, bool enabled)
-    {
-        var b = ShipBehaviour(className);
-        if (b != null) b.Enabled = enabled;
-    }
+    PlayerControl? ShipControl => playerShip.Live() ? playerShip!.GetBehaviour<PlayerControl>() : null;
+    Drag? ShipDrag => playerShip.Live() ? playerShip!.GetBehaviour<Drag>() : null;
 
-    Behaviour? ShipBehaviour(string className)
-    {
-        if (!playerShip.Live()) return null;
-        var list = playerShip!.Behaviours;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].GetType().Name == className && list[i].Live()) return list[i];
-        return null;
-    }
+    static void SetEnabled(Behaviour? b, bool enabled) { if (b.Live()) b!.Enabled = enabled; }
 }

@@ -1,4 +1,5 @@
 using Vorlune.Game.Core;
+using Vorlune.Game;
 using static Vorlune.Game.Core.GameManagerGO;
 
 namespace Vorlune.Game.Tests.Level;
@@ -114,5 +115,23 @@ public class GameManagerTests
         f.T.RunUntil(f.W.Clock.GameClockPrecise + 9);
         Assert.Equal(1f, f.W.Clock.TimeScale);
         Assert.True(f.Shown("PauseButton") && f.Shown("HealthBar"));
+    }
+}
+
+public class GameManagerShipControlsTests
+{
+    [Theory]
+    [InlineData(GameManagerState.GameOver, false, true)]
+    [InlineData(GameManagerState.Victory, false, false)]
+    public void The_end_states_switch_off_the_ship_controls(GameManagerState state, bool controlAfter, bool dragAfter)
+    {
+        using var f = new GameManagerFixture();
+        var control = f.Parts["PlayerShip"].AddBehaviour<Player.PlayerControl>();
+        var drag = f.Parts["PlayerShip"].AddBehaviour<Player.Drag>();
+        f.Gm.StartGameplay();
+        f.T.Frames(5);
+        f.Gm.SetGameManagerState(state);
+        Assert.Equal(controlAfter, control.Enabled);
+        Assert.Equal(dragAfter, drag.Enabled);
     }
 }
