@@ -29,8 +29,8 @@ public static class GamesServiceScreen
             var e = scores[i];
             var date = PackedDate.Unpack(e.PackedDate).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
             Text(world, panel, $"Rank{i + 1}", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", 250, y, 100, 46, i == 0 ? Gold : Cyan, TextAlign.Right);
-            Text(world, panel, $"Score{i + 1}", e.Score.ToString("N0", CultureInfo.InvariantCulture), 450, y, 300, 50, Color.White, TextAlign.Right);
-            Text(world, panel, $"Date{i + 1}", date, 720, y, 380, 34, Dim, TextAlign.Right);
+            Text(world, panel, $"Score{i + 1}", e.Score.ToString("N0", CultureInfo.InvariantCulture), 430, y, 300, 50, Color.White, TextAlign.Right);
+            Text(world, panel, $"Date{i + 1}", date, 800, y, 340, 30, Dim, TextAlign.Right);
         }
         return root;
     }
