@@ -60,7 +60,7 @@ public sealed class ShotTemplates
         Player2MainCannon = Straight("Player2MainCannon", "PlayerBullet2", 14f);
         Player3MainCannon = Straight("Player3MainCannon", "PlayerBullet3", 12f);
 
-        SpikeCannonBullet1 = Shot("SpikeCannonBullet1", "SpikeBullet");
+        SpikeCannonBullet1 = Shot("SpikeCannonBullet1", "SpikeBullet", scale: 1.5f);
         Spike(SpikeCannonBullet1, 45f);
 
         WaveGunBullet = Shot("WaveGunBullet", "WaveBullet");
@@ -93,18 +93,20 @@ public sealed class ShotTemplates
             bolt.LocalRotation = MathX.ZRotation(angle);
         }
 
-        PlasmaCannonBullet = Shot("PlasmaCannonBullet", "PlasmaBullet");
+        PlasmaCannonBullet = Shot("PlasmaCannonBullet", "PlasmaBullet", scale: 1.6f);
         Spike(PlasmaCannonBullet, 30f);
         ProtonCannonBullet = Fanned("ProtonCannonBullet", "ProtonBullet", speed: 11f, damage: 14f);
         PulseCannonBullet = Fanned("PulseCannonBullet", "PulseBullet", speed: 13f, damage: 30f);
+        PulseCannonBullet.LocalScale = new Vector3(1.4f, 1.4f, 1);
         LazerCannonBullet = Fanned("LazerCannonBullet", "LaserBullet", speed: 18f, damage: 9f);
     }
 
-    /// <summary>A shot's object: tag, glowing sprite and a contact circle a little smaller than the art.</summary>
-    static SceneObject Shot(string name, string sprite, SceneObject? parent = null)
+    /// <summary>A shot's object: tag, glowing sprite and a contact circle a little smaller than the art (both grow with the scale).</summary>
+    static SceneObject Shot(string name, string sprite, SceneObject? parent = null, float scale = 1f)
     {
         var t = SceneObject.CreateTemplate(name);
         t.Tag = Tags.PlayerBullet;
+        t.LocalScale = new Vector3(scale, scale, 1);
         if (parent != null) t.SetParent(parent, false);
         var art = GameArt.Get(sprite);
         var r = t.AddBehaviour<SpriteRenderer>();
@@ -154,7 +156,7 @@ public sealed class ShotTemplates
     /// <summary>The ship's blast: big fire frames swelling and fading, tidied away by its animation's end.</summary>
     static SceneObject Explosion()
     {
-        const float scale = 1.6f;
+        const float scale = 0.75f;
         var t = SceneObject.CreateTemplate("PlayerExplosion");
         t.LocalScale = new Vector3(scale, scale, 1);
         var frames = GameArt.Frames("ExplosionHuge");
