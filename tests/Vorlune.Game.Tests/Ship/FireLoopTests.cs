@@ -26,6 +26,19 @@ public class FireLoopTests
     }
 
     [Theory]
+    [InlineData(null, 0.09f)]   // a fresh install plays at full effects volume
+    [InlineData(0.5f, 0.045f)]
+    [InlineData(0f, 0f)]
+    public void Shot_sounds_follow_the_stored_effects_volume(float? stored, float heard)
+    {
+        using var rig = new ShipRig(1);
+        if (stored is float v) rig.World.Prefs.SetFloat("FxVolume", v);
+        rig.Launch();
+        rig.RunFor(0.4f);
+        Assert.Equal(heard, rig.World.Audio.Recent().First(p => p.Clip == "ShipBulletSound1").Volume, 4);
+    }
+
+    [Theory]
     [InlineData(2, "Player2MainCannon", "ShipBulletSound2")]
     [InlineData(3, "Player3MainCannon", "ShipBulletSound3")]
     public void The_other_models_fire_their_own_main_cannon(int model, string template, string sound)
