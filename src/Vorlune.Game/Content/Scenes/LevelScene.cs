@@ -46,7 +46,7 @@ public static class LevelScene
 
         var spawner = world.CreateObject("EnemySpawner");
         spawner.LocalPosition = new Vector3(0, 7, 0);
-        spawner.AddBehaviour<WaveGenerator>();
+        spawner.AddBehaviour<WaveGenerator>().world = values.World;
 
         var managerObject = world.CreateObject("GameManager");
         var gm = managerObject.AddBehaviour<GameManagerGO>();
