@@ -1,0 +1,57 @@
+using Vorlune.Engine.Graphics;
+
+namespace Vorlune.Game.Content.Art;
+
+/// <summary>Every art name and the recipe that draws it. Recipes run only when their art is first asked for.</summary>
+internal sealed class ArtCatalog
+{
+    /// <summary>World art: 100 pixels per world unit.</summary>
+    public const float PixelsPerUnit = 100f;
+
+    readonly Dictionary<string, Func<Image>> _sprites = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Func<Image[]>> _sequences = new(StringComparer.Ordinal);
+    readonly List<string> _names = new();
+
+    public static readonly ArtCatalog Instance = Build();
+
+    public IReadOnlyList<string> Names => _names;
+
+    public void Sprite(string name, Func<Image> make)
+    {
+        _sprites.Add(name, make);
+        _names.Add(name);
+    }
+
+    public void Sequence(string name, Func<Image[]> make)
+    {
+        _sequences.Add(name, make);
+        _names.Add(name);
+    }
+
+    public bool IsSprite(string name) => _sprites.ContainsKey(name);
+    public bool IsSequence(string name) => _sequences.ContainsKey(name);
+
+    public Image MakeSprite(string name) => _sprites[name]();
+    public Image[] MakeSequence(string name) => _sequences[name]();
+
+    static ArtCatalog Build()
+    {
+        var c = new ArtCatalog();
+        ShipArt.AddTo(c);
+        PlayerShotArt.AddTo(c);
+        EnemyArt.AddTo(c);
+        FighterArt.AddTo(c);
+        MeteorArt.AddTo(c);
+        BossArt.AddTo(c);
+        EnemyShotArt.AddTo(c);
+        PickupArt.AddTo(c);
+        CoinArt.AddTo(c);
+        ExplosionArt.AddTo(c);
+        BackdropArt.AddTo(c);
+        InterfaceArt.AddTo(c);
+        IconArt.AddTo(c);
+        LogoArt.AddTo(c);
+        DoorArt.AddTo(c);
+        return c;
+    }
+}

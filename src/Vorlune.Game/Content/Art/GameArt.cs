@@ -1,0 +1,172 @@
+using Vorlune.Engine.Diagnostics;
+using Vorlune.Engine.Graphics;
+
+namespace Vorlune.Game.Content.Art;
+
+/// <summary>
+/// The game's art, drawn by code the first time each piece is asked for and kept afterwards. The
+/// same name always gives the same pixels. An unknown name gives a magenta placeholder and a log
+/// line, never an exception.
+/// </summary>
+public static class GameArt
+{
+    static readonly object Gate = new();
+    static readonly Dictionary<string, Sprite> SpriteCache = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Sprite[]> SequenceCache = new(StringComparer.Ordinal);
+
+    /// <summary>Where problems are reported; standard error when unset.</summary>
+    public static EngineLog? Log { get; set; }
+
+    /// <summary>Every sprite and frame-sequence name, grouped by kind.</summary>
+    public static IReadOnlyList<string> Names => ArtCatalog.Instance.Names;
+
+    /// <summary>The named sprite; for a frame sequence, its first frame; "Name_03" is frame 3 of a sequence.</summary>
+    public static Sprite Get(string name)
+    {
+        name ??= "";
+        lock (Gate)
+        {
+            if (SpriteCache.TryGetValue(name, out var s)) return s;
+            if (ArtCatalog.Instance.IsSequence(name)) s = FramesLocked(name)[0];
+            else if (TrySplitFrameName(name, out var sequence, out int index))
+            {
+                var frames = FramesLocked(sequence);
+                s = index < frames.Length ? frames[index] : Generate(name);
+            }
+            else s = Generate(name);
+            SpriteCache[name] = s;
+            return s;
+        }
+    }
+
+    static bool TrySplitFrameName(string name, out string sequence, out int index)
+    {
+        sequence = "";
+        index = -1;
+        int cut = name.LastIndexOf('_');
+        if (cut <= 0 || !int.TryParse(name.AsSpan(cut + 1), System.Globalization.NumberStyles.None, null, out index)) return false;
+        sequence = name[..cut];
+        return ArtCatalog.Instance.IsSequence(sequence);
+    }
+
+    /// <summary>The frames of a named sequence; a plain sprite name gives that one sprite as a single frame.</summary>
+    public static IReadOnlyList<Sprite> Frames(string name)
+    {
+        name ??= "";
+        lock (Gate) return FramesLocked(name);
+    }
+
+    static Sprite[] FramesLocked(string name)
+    {
+        if (SequenceCache.TryGetValue(name, out var frames)) return frames;
+        if (ArtCatalog.Instance.IsSequence(name)) frames = GenerateFrames(name);
+        else frames = [SpriteCache.TryGetValue(name, out var s) ? s : SpriteCache[name] = Generate(name)];
+        SequenceCache[name] = frames;
+        return frames;
+    }
+
+    /// <summary>Draws a sprite afresh, bypassing the cache.</summary>
+    internal static Sprite Generate(string name)
+    {
+        var catalog = ArtCatalog.Instance;
+        if (catalog.IsSequence(name)) return GenerateFrames(name)[0];
+        if (!catalog.IsSprite(name))
+        {
+            Report($"art: no sprite named \"{name}\"; showing a placeholder");
+            return Placeholder(name);
+        }
+        try
+        {
+            return new Sprite(name, catalog.MakeSprite(name), ArtCatalog.PixelsPerUnit);
+        }
+        catch (Exception e)
+        {
+            Report($"art: drawing \"{name}\" failed ({e.GetType().Name}: {e.Message}); showing a placeholder");
+            return Placeholder(name);
+        }
+    }
+
+    /// <summary>Draws a frame sequence afresh, bypassing the cache.</summary>
+    internal static Sprite[] GenerateFrames(string name)
+    {
+        var catalog = ArtCatalog.Instance;
+        if (!catalog.IsSequence(name)) return [Generate(name)];
+        try
+        {
+            var images = catalog.MakeSequence(name);
+            if (images.Length == 0) throw new InvalidOperationException("no frames");
+            var frames = new Sprite[images.Length];
+            for (int i = 0; i < images.Length; i++) frames[i] = new Sprite(FrameName(name, i), images[i], ArtCatalog.PixelsPerUnit);
+            return frames;
+        }
+        catch (Exception e)
+        {
+            Report($"art: drawing frames \"{name}\" failed ({e.GetType().Name}: {e.Message}); showing a placeholder");
+            return [Placeholder(name)];
+        }
+    }
+
+    internal static bool IsSequence(string name) => ArtCatalog.Instance.IsSequence(name ?? "");
+
+    internal static string FrameName(string sequence, int index) => $"{sequence}_{index:00}";
+
+    /// <summary>
+    /// Writes every sprite as name.png and every frame as name_NN.png into the folder, for review.
+    /// Returns how many files were written; failures are logged, not thrown.
+    /// </summary>
+    public static int ExportAll(string directory)
+    {
+        int written = 0;
+        try
+        {
+            Directory.CreateDirectory(directory);
+        }
+        catch (Exception e)
+        {
+            Report($"art: cannot create export folder \"{directory}\" ({e.Message})");
+            return 0;
+        }
+        foreach (var name in Names)
+        {
+            if (IsSequence(name))
+            {
+                foreach (var f in Frames(name)) written += Save(f.Image, Path.Combine(directory, f.Name + ".png"));
+            }
+            else written += Save(Get(name).Image, Path.Combine(directory, name + ".png"));
+        }
+        return written;
+    }
+
+    static int Save(Image img, string path)
+    {
+        try
+        {
+            PngWriter.Save(img, path);
+            return 1;
+        }
+        catch (Exception e)
+        {
+            Report($"art: cannot write \"{path}\" ({e.Message})");
+            return 0;
+        }
+    }
+
+    /// <summary>Loud magenta and black checks: obviously missing art, never invisible.</summary>
+    static Sprite Placeholder(string name)
+    {
+        var img = new Image(name, 64, 64);
+        for (int y = 0; y < 64; y++)
+            for (int x = 0; x < 64; x++)
+            {
+                bool magenta = ((x / 16) + (y / 16)) % 2 == 0;
+                img.SetPixel(x, y, magenta ? (byte)255 : (byte)20, 0, magenta ? (byte)255 : (byte)20, 255);
+            }
+        return new Sprite(name, img, ArtCatalog.PixelsPerUnit);
+    }
+
+    static void Report(string line)
+    {
+        if (Log is { } log) log.Warn(line);
+        else Console.Error.WriteLine(line);
+    }
+}
