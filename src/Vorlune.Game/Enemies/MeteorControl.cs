@@ -14,7 +14,14 @@ public sealed class MeteorControl : Behaviour
     public SceneObject? Explosion01;
     float speed;
 
+    static readonly List<MeteorControl> Falling = new(32);
+
+    /// <summary>The meteors on the field now (meteors carry no tag of their own).</summary>
+    public static IReadOnlyList<MeteorControl> Active => Falling;
+
     protected override void OnStarted() => speed = 1f;
+    protected override void OnEnabled() => Falling.Add(this);
+    protected override void OnDisabled() => Falling.Remove(this);
 
     protected override void OnFrame()
     {

@@ -18,6 +18,8 @@ public sealed record EnemyDesign(
     float Radius = 0.42f,
     float Scale = 1f)
 {
+    /// <summary>Fodder keeps its hit points in every world (the later worlds send more of it instead).</summary>
+    public bool Fodder { get; init; }
     /// <summary>Whether it spills its coin (and ungated drops) when destroyed.</summary>
     public bool Drops { get; init; } = true;
     public float ChaseSpeed { get; init; } = 2.2f;
@@ -26,6 +28,8 @@ public sealed record EnemyDesign(
     /// <summary>Bézier parameter units per second for route flyers (1 / seconds per route).</summary>
     public float RouteSpeed { get; init; } = 0.22f;
     public float PathSpeed { get; init; } = 2.2f;
+    /// <summary>Seconds a patroller sweeps the field before it dives away.</summary>
+    public float PatrolStay { get; init; } = 9f;
     public float BulletDamage { get; init; } = 10f;
     /// <summary>"Small", "Medium", "Large" or "Big" (fighters).</summary>
     public string Explosion { get; init; } = "Small";

@@ -36,20 +36,20 @@ public sealed class EnemyRoster
         3 => PickupTemplates.Shield,
         4 => PickupTemplates.Wave,
         5 => PickupTemplates.Hornet,
-        6 => PickupTemplates.Multi,
+        6 => PickupTemplates.Bomb,
         7 => PickupTemplates.Ion,
-        _ => PickupTemplates.Bomb,
+        _ => PickupTemplates.Multi,
     };
 
     //                                       name           sprite      no  fighter  mover              hp   guns on at
     /// <summary>Kind 00: a fast dart that dives straight through.</summary>
-    public SceneObject Dart => Make(new("Dart", "Enemy00", 0, false, EnemyMover.Dive, 30, []) { Drops = World > 1 });
+    public SceneObject Dart => Make(new("Dart", "Enemy00", 0, false, EnemyMover.Dive, 30, []) { Drops = World > 1, Fodder = true });
     /// <summary>Kind 01: a diving orb with one aimed shot.</summary>
-    public SceneObject Orb => Make(new("Orb", "Enemy01", 1, false, EnemyMover.Dive, 50, [0]));
+    public SceneObject Orb => Make(new("Orb", "Enemy01", 1, false, EnemyMover.Dive, 50, [0]) { Fodder = true });
     /// <summary>Kind 02: a crab that hunts the ship and holds just out of reach.</summary>
-    public SceneObject Crab => Make(new("Crab", "Enemy02", 2, false, EnemyMover.Chase, 70, []));
+    public SceneObject Crab => Make(new("Crab", "Enemy02", 2, false, EnemyMover.Chase, 60, []));
     /// <summary>Kind 03: a bat flying a route; carries the world's pickup.</summary>
-    public SceneObject Bat => Make(new("Bat", "Enemy03", 3, false, EnemyMover.Route, 60, []) { CarriedPickup = CarrierPickup, Explosion = "Medium" });
+    public SceneObject Bat => Make(new("Bat", "Enemy03", 3, false, EnemyMover.Route, 60, []) { CarriedPickup = CarrierPickup, Explosion = "Medium", Fodder = true });
     /// <summary>Kind 04: a drill that patrols the upper field and fires twice.</summary>
     public SceneObject Drill => Make(new("Drill", "Enemy04", 4, false, EnemyMover.Patrol, 90, [0, 2.5f]) { Explosion = "Medium" });
     /// <summary>Kind 05: a tripod diver with two guns.</summary>
@@ -57,7 +57,7 @@ public sealed class EnemyRoster
     /// <summary>Kind 06: a beetle flying a route with a volley of three.</summary>
     public SceneObject Beetle => Make(new("Beetle", "Enemy06", 6, false, EnemyMover.Route, 110, [0.5f, 1.7f, 2.9f]) { Explosion = "Medium" });
     /// <summary>Kind 07: a heavy hunter.</summary>
-    public SceneObject Hunter => Make(new("Hunter", "Enemy07", 7, false, EnemyMover.Chase, 150, [0.8f]) { ChaseSpeed = 1.8f, StoppingDistance = 4.6f, RetreatDistance = 3f, Explosion = "Large" });
+    public SceneObject Hunter => Make(new("Hunter", "Enemy07", 7, false, EnemyMover.Chase, 120, [0.8f]) { ChaseSpeed = 1.8f, StoppingDistance = 4.6f, RetreatDistance = 3f, Explosion = "Large" });
     /// <summary>Kind 08: a gunship that walks its waypoints, firing as it goes.</summary>
     public SceneObject Gunship => Make(new("Gunship", "Enemy08", 8, false, EnemyMover.Path, 260, [0.5f, 2f, 3.5f, 5f], Radius: 0.5f) { Explosion = "Large", PathSpeed = 1.8f });
     /// <summary>Kind 09: an armoured diver carrying a heal.</summary>

@@ -15,7 +15,7 @@ namespace Vorlune.Game.Content.Enemies;
 
 /// <summary>
 /// Builds enemy templates from their designs, once per design and world (hit points grow by a
-/// fifth each world): sprite, tag, trigger area, health class with its drops and explosion, mover,
+/// tenth each world, except for fodder): sprite, tag, trigger area, health class with its drops and explosion, mover,
 /// guns on child objects that come on one after another, and removal once off the field.
 /// </summary>
 public static class EnemyTemplates
@@ -25,7 +25,7 @@ public static class EnemyTemplates
     static readonly object Gate = new();
 
     /// <summary>How much tougher enemies are in a world than in world 1.</summary>
-    public static float HitPointScale(int world) => 1f + 0.2f * (Math.Clamp(world, 1, 8) - 1);
+    public static float HitPointScale(int world) => 1f + 0.1f * (Math.Clamp(world, 1, 8) - 1);
 
     public static SceneObject Get(EnemyDesign d, int world)
     {
@@ -50,7 +50,7 @@ public static class EnemyTemplates
         area.Radius = d.Radius;
 
         var health = (EnemyHealthFamily)t.AddBehaviour(NewHealth(d));
-        health.maxHealth = MathF.Round(d.HitPoints * HitPointScale(world));
+        health.maxHealth = MathF.Round(d.HitPoints * (d.Fodder ? 1f : HitPointScale(world)));
         health.drops = d.Drops;
         health.Explosion01 = Explosion(d.Explosion);
         WireDrops(health, d);
@@ -58,7 +58,11 @@ public static class EnemyTemplates
         AddMover(t, d);
         if (!d.Fighter && d.Number == 1) t.AddBehaviour<IsTarget>().IsTargeted = false; // hornets may pick kind 01
         var remover = t.AddBehaviour<RemoveOffField>();
-        if (d.Mover == EnemyMover.Patrol) remover.sideMargin = 5f;
+        if (d.Mover == EnemyMover.Patrol)
+        {
+            remover.sideMargin = 5f;
+            t.AddBehaviour<Withdraw>().stay = d.PatrolStay;
+        }
 
         AddGuns(t, d);
         return t;

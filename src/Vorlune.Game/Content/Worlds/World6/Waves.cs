@@ -5,7 +5,7 @@ using static Vorlune.Game.Content.Worlds.WaveRows;
 
 namespace Vorlune.Game.Content.Worlds.World6;
 
-/// <summary>World 6, the nebula reef: fighters 06 and 07 lead, beetles and gunships keep the air busy, bats bring the multi cannon.</summary>
+/// <summary>World 6, the nebula reef: fighters 06 and 07 lead, beetles and gunships keep the air busy, bats bring the bomb.</summary>
 public static class Waves
 {
     public static List<Wave> Build(EnemyRoster e) =>
