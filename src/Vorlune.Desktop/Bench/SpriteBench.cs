@@ -1,0 +1,48 @@
+using System.Numerics;
+using Vorlune.Engine;
+using Vorlune.Engine.Graphics;
+using Vorlune.Game.Content.Art;
+using Vorlune.Game.Content.Backdrop;
+
+namespace Vorlune.Desktop.Bench;
+
+/// <summary>
+/// The drawing benchmark's scene: a world backdrop under a swarm of moving, turning sprites mixed
+/// like the busiest moment of a level — mostly bullets, then coins, enemies, sparks and meteors.
+/// </summary>
+public static class SpriteBench
+{
+    public const string SceneName = "SpriteBench";
+    // (sprite, share in twentieths, additive)
+    static readonly (string Name, int Share, bool Additive)[] Mix =
+    {
+        ("EnemyBullet", 6, false), ("PlayerBullet1", 5, false), ("Coin", 3, false),
+        ("Enemy00", 1, false), ("Enemy03", 1, false), ("Enemy07", 1, false),
+        ("Sparks", 1, true), ("Fighter02", 1, false), ("Meteor1", 1, false),
+    };
+
+    public static void Register(World world, int count) => world.Scenes.Register(SceneName, w => Build(w, count));
+
+    static void Build(World world, int count)
+    {
+        BackdropBuilder.Build(world, 4);
+        var kinds = new List<(Sprite Sprite, bool Additive)>();
+        foreach (var (name, share, additive) in Mix)
+            for (int k = 0; k < share; k++) kinds.Add((GameArt.Get(name), additive));
+        var root = world.CreateObject("Swarm");
+        var random = world.Random;
+        for (int i = 0; i < count; i++)
+        {
+            var o = world.CreateObject("Sprite", root);
+            o.Position = new Vector3(random.Range(-3.3f, 3.3f), random.Range(-5.9f, 5.9f), 0);
+            var (sprite, additive) = kinds[i % kinds.Count];
+            var r = o.AddBehaviour<SpriteRenderer>();
+            r.Sprite = sprite;
+            r.SortingOrder = i % 3;
+            r.Additive = additive;
+            var m = o.AddBehaviour<BenchMover>();
+            m.Velocity = new Vector2(random.Range(-1.5f, 1.5f), random.Range(-2f, 2f));
+            m.Spin = random.Range(-90f, 90f);
+        }
+    }
+}

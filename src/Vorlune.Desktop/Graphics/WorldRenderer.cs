@@ -1,0 +1,199 @@
+using System.Numerics;
+using Vorlune.Engine;
+using Vorlune.Engine.Graphics;
+
+namespace Vorlune.Desktop.Graphics;
+
+/// <summary>
+/// Draws the world's sprites, line drawers and particle effects through the main camera.
+/// Renderers are sorted by sorting order (stable: equal orders keep the order they were enabled
+/// in) and, within one order, grouped by texture so each group is one draw call. Sorting works
+/// on packed 64-bit keys in reused arrays, so a warm frame allocates nothing.
+/// </summary>
+public sealed class WorldRenderer
+{
+    readonly QuadBatch _batch;
+    readonly TextureCache _textures;
+    ulong[] _keys = new ulong[1024];
+    IRenderable[] _items = new IRenderable[1024];
+
+    public int Drawn { get; private set; }
+
+    public WorldRenderer(QuadBatch batch, TextureCache textures)
+    {
+        _batch = batch;
+        _textures = textures;
+    }
+
+    public void Draw(World world, in WorldView view)
+    {
+        Drawn = 0;
+        int n = Collect(world.Renderers.Items);
+        Array.Sort(_keys, 0, n);
+        for (int k = 0; k < n; k++)
+        {
+            var r = _items[(int)(_keys[k] & 0xFFFFFF)];
+            switch (r)
+            {
+                case SpriteRenderer s: DrawSprite(s, view); break;
+                case ParticleEffect p: DrawParticles(p, view); break;
+                case LineDrawer l: DrawLine(l, view); break;
+            }
+        }
+    }
+
+    int Collect(IReadOnlyList<IRenderable?> list)
+    {
+        int n = 0;
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = list[i];
+            if (r == null) continue;
+            int imageId;
+            switch (r)
+            {
+                case SpriteRenderer s:
+                    if (s.Sprite == null || !(s.Color.A > 0f)) continue;
+                    imageId = s.Sprite.Image.Id;
+                    break;
+                case ParticleEffect p:
+                    if (p.AliveCount == 0) continue;
+                    imageId = (p.Sprite?.Image ?? HelperImages.Disc).Id;
+                    break;
+                case LineDrawer l:
+                    if (l.PointCount < 2 || !(l.Color.A > 0f)) continue;
+                    imageId = HelperImages.White.Id;
+                    break;
+                default: continue;
+            }
+            if (n == _keys.Length)
+            {
+                Array.Resize(ref _keys, n * 2);
+                Array.Resize(ref _items, n * 2);
+            }
+            int order = Math.Clamp(r.Order, short.MinValue, short.MaxValue) + 32768;
+            _keys[n] = ((ulong)order << 48) | ((ulong)(imageId & 0xFFFFFF) << 24) | (uint)n;
+            _items[n] = r;
+            n++;
+        }
+        return n;
+    }
+
+    void DrawSprite(SpriteRenderer r, in WorldView view)
+    {
+        var sprite = r.Sprite!;
+        var image = sprite.Image;
+        var o = r.Object;
+        var p0 = o.Position;
+        var ax = o.TransformPoint(Vector3.UnitX) - p0;
+        var ay = o.TransformPoint(Vector3.UnitY) - p0;
+
+        var size = sprite.WorldSize;
+        float tilesX = 1, tilesY = 1;
+        if (r.TiledSize is Vector2 tiled)
+        {
+            if (size.X > 0) tilesX = tiled.X / size.X;
+            if (size.Y > 0) tilesY = tiled.Y / size.Y;
+            size = tiled;
+        }
+        float x0 = -sprite.Pivot.X * size.X, x1 = x0 + size.X;
+        float y0 = -sprite.Pivot.Y * size.Y, y1 = y0 + size.Y;
+
+        var tl = Corner(p0, ax, ay, x0, y1, view);
+        var bl = Corner(p0, ax, ay, x0, y0, view);
+        var br = Corner(p0, ax, ay, x1, y0, view);
+        var tr = Corner(p0, ax, ay, x1, y1, view);
+        if (Outside(view.Box, tl, bl, br, tr)) return;
+
+        // texture coordinates of the sprite's region, scrolled by the texture offset (in region lengths)
+        float iw = image.Width, ih = image.Height;
+        float us = sprite.X / iw, ue = (sprite.X + sprite.Width) / iw;
+        float vs = sprite.Y / ih, ve = (sprite.Y + sprite.Height) / ih;
+        float offX = Frac(r.TextureOffset.X), offY = Frac(r.TextureOffset.Y);
+        float uLeft = us + offX * (ue - us), uRight = us + (offX + tilesX) * (ue - us);
+        float vBottom = ve - offY * (ve - vs), vTop = ve - (offY + tilesY) * (ve - vs);
+        if (r.FlipX) (uLeft, uRight) = (uRight, uLeft);
+        if (r.FlipY) (vTop, vBottom) = (vBottom, vTop);
+
+        uint tex = _textures.Get(image);
+        _batch.Quad(tex, Tint.Base(r.Color, r.Additive), tl, bl, br, tr, uLeft, vTop, uRight, vBottom);
+        if (Tint.Extra(r.Color, 1f, out var extra))
+            _batch.Quad(tex, extra, tl, bl, br, tr, uLeft, vTop, uRight, vBottom);
+        Drawn++;
+    }
+
+    void DrawParticles(ParticleEffect e, in WorldView view)
+    {
+        var image = e.Sprite?.Image ?? HelperImages.Disc;
+        float aspect = 1f;
+        float us = 0, vs = 0, ue = 1, ve = 1;
+        if (e.Sprite != null)
+        {
+            var s = e.Sprite;
+            aspect = s.Width > 0 ? (float)s.Height / s.Width : 1f;
+            us = s.X / (float)image.Width; ue = (s.X + s.Width) / (float)image.Width;
+            vs = s.Y / (float)image.Height; ve = (s.Y + s.Height) / (float)image.Height;
+        }
+        uint tex = _textures.Get(image);
+        var particles = e.Particles;
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            float hw = p.Size * 0.5f, hh = hw * aspect;
+            if (hw <= 0) continue;
+            float a = p.Angle * MathX.Deg2Rad;
+            float c = MathF.Cos(a), s = MathF.Sin(a);
+            var rx = new Vector2(c * hw, s * hw);
+            var ry = new Vector2(-s * hh, c * hh);
+            var tl = view.ToWindow(p.Position.X - rx.X + ry.X, p.Position.Y - rx.Y + ry.Y);
+            var bl = view.ToWindow(p.Position.X - rx.X - ry.X, p.Position.Y - rx.Y - ry.Y);
+            var br = view.ToWindow(p.Position.X + rx.X - ry.X, p.Position.Y + rx.Y - ry.Y);
+            var tr = view.ToWindow(p.Position.X + rx.X + ry.X, p.Position.Y + rx.Y + ry.Y);
+            if (Outside(view.Box, tl, bl, br, tr)) continue;
+            var color = e.ColorAt(p);
+            _batch.Quad(tex, Tint.Base(color, e.Additive), tl, bl, br, tr, us, vs, ue, ve);
+            if (Tint.Extra(color, 1f, out var extra)) _batch.Quad(tex, extra, tl, bl, br, tr, us, vs, ue, ve);
+        }
+        Drawn++;
+    }
+
+    void DrawLine(LineDrawer l, in WorldView view)
+    {
+        uint tex = _textures.Get(HelperImages.White);
+        var points = l.Points;
+        var color = Tint.Base(l.Color, false);
+        bool bright = Tint.Extra(l.Color, 1f, out var extra);
+        float half = l.Width * 0.5f;
+        for (int i = 0; i + 1 < points.Length; i++)
+        {
+            var a = points[i]; var b = points[i + 1];
+            var d = new Vector2(b.X - a.X, b.Y - a.Y);
+            float len = d.Length();
+            if (len < 1e-6f) continue;
+            var nrm = new Vector2(-d.Y, d.X) * (half / len);
+            var tl = view.ToWindow(a.X + nrm.X, a.Y + nrm.Y);
+            var bl = view.ToWindow(a.X - nrm.X, a.Y - nrm.Y);
+            var br = view.ToWindow(b.X - nrm.X, b.Y - nrm.Y);
+            var tr = view.ToWindow(b.X + nrm.X, b.Y + nrm.Y);
+            if (Outside(view.Box, tl, bl, br, tr)) continue;
+            _batch.Quad(tex, color, tl, bl, br, tr, 0.25f, 0.25f, 0.75f, 0.75f);
+            if (bright) _batch.Quad(tex, extra, tl, bl, br, tr, 0.25f, 0.25f, 0.75f, 0.75f);
+        }
+        Drawn++;
+    }
+
+    static Vector2 Corner(Vector3 p0, Vector3 ax, Vector3 ay, float lx, float ly, in WorldView view) =>
+        view.ToWindow(p0.X + ax.X * lx + ay.X * ly, p0.Y + ax.Y * lx + ay.Y * ly);
+
+    static bool Outside(in Letterbox box, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        float minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        float maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        float maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return maxX < box.X || minX > box.X + box.Width || maxY < box.Y || minY > box.Y + box.Height;
+    }
+
+    static float Frac(float v) => float.IsFinite(v) ? v - MathF.Floor(v) : 0f;
+}

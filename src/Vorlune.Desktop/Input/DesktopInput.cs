@@ -1,0 +1,87 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorlune.Desktop.Graphics;
+using Vorlune.Engine;
+using Vorlune.Engine.Input;
+
+namespace Vorlune.Desktop.Input;
+
+/// <summary>
+/// Reads the mouse, touch screen, keyboard and gamepad each frame and writes them into the
+/// world's input: the held left button (or a touch) is finger 0, arrows/WASD and the left stick
+/// are the steering axes, Escape is the back key, typed characters go to the focused field.
+/// </summary>
+public sealed class DesktopInput
+{
+    const float StickDeadZone = 0.18f;
+    static readonly string[] AsciiStrings = Enumerable.Range(0, 128).Select(i => ((char)i).ToString()).ToArray();
+
+    readonly FingerTracker _finger = new(0);
+
+    static readonly (Key key, KeyboardKey raylib)[] Keys =
+    {
+        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
+        (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.LeftShift, KeyboardKey.LeftShift),
+        (Key.RightShift, KeyboardKey.RightShift), (Key.P, KeyboardKey.P), (Key.F3, KeyboardKey.F3), (Key.F11, KeyboardKey.F11),
+    };
+
+    public void Update(World world, in Letterbox box)
+    {
+        var input = world.Input;
+
+        // finger 0: the left mouse button, or the first touch point
+        bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        int touches = Raylib.GetTouchPointCount();
+        Vector2 at = mouseDown || touches == 0 ? Raylib.GetMousePosition() : Raylib.GetTouchPosition(0);
+        _finger.Update(input, mouseDown || touches > 0, box.WindowToReference(at));
+
+        foreach (var (key, raylib) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
+
+        bool pad = Raylib.IsGamepadAvailable(0);
+        bool back = Raylib.IsKeyDown(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight));
+        input.SetKey(Key.Escape, back);
+
+        float kx = Axis(Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D), Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A));
+        float ky = Axis(Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W), Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S));
+        input.SetAxis("K_MainHorizontal", kx);
+        input.SetAxis("K_MainVertical", ky);
+
+        float jx = 0, jy = 0;
+        bool a = false, b = false, x = false, y = false, l = false, r = false;
+        if (pad)
+        {
+            jx = DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+            jy = -DeadZone(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)); // raylib's stick y points down
+            if (jx == 0) jx = Axis(Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight), Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft));
+            if (jy == 0) jy = Axis(Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp), Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown));
+            a = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+            b = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
+            x = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft);
+            y = Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceUp);
+            l = Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger1);
+            r = Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger1);
+        }
+        input.SetAxis("J_MainHorizontal", jx);
+        input.SetAxis("J_MainVertical", jy);
+        input.SetButton("A_Button", a);
+        input.SetButton("B_Button", b);
+        input.SetButton("X_Button", x);
+        input.SetButton("Y_Button", y);
+        input.SetButton("L_Shoulder", l);
+        input.SetButton("R_Shoulder", r);
+
+        // typed characters for the focused input field
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c < 128) world.Interface.Type(AsciiStrings[c]);
+            else if (c <= 0xFFFF) world.Interface.Type(((char)c).ToString());
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            world.Interface.Type(AsciiStrings['\b']);
+    }
+
+    static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
+
+    static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : Math.Clamp(v, -1f, 1f);
+}

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Vorlune.Desktop.Bench;
+using Vorlune.Desktop.Cli;
+using Vorlune.Desktop.Logging;
+using Vorlune.Desktop.Running;
+using Vorlune.Engine;
+using Vorlune.Engine.Diagnostics;
+using Vorlune.Game;
+using Vorlune.Game.Content.Art;
+
+namespace Vorlune.Desktop;
+
+/// <summary>
+/// The program: reads the command line, then runs the game headless or in a window and writes the
+/// run report. Nothing here touches raylib; the window code is only reached for window runs, so a
+/// headless run never loads it.
+/// </summary>
+public static class Program
+{
+    public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var sinceStart = Stopwatch.StartNew();
+        var parsed = CommandLine.Parse(args, GameSetup.SceneNames().ToArray());
+        if (!parsed.Ok)
+        {
+            stderr.WriteLine($"vorlune: {parsed.Error}");
+            stderr.WriteLine("run with --help to see the options.");
+            return ExitUsage;
+        }
+        var o = parsed.Options!;
+        if (o.Help)
+        {
+            stdout.WriteLine(Usage.Text);
+            return ExitOk;
+        }
+        if (o.ExportArt != null) return ExportArt(o.ExportArt, stderr);
+        if (!o.Headless && !Window.Display.Available())
+        {
+            stderr.WriteLine(Window.Display.Missing);
+            return ExitUsage;
+        }
+
+        using var file = LogFile.Open(o.ResolvedDataDirectory, stderr);
+        var log = DesktopLog.Create(stderr, file);
+        var launch = new GameLaunch
+        {
+            Scene = o.Scene,
+            DataDirectory = o.ResolvedDataDirectory,
+            Seed = o.Seed,
+            Autopilot = o.Autopilot,
+            Invulnerable = o.Invulnerable,
+            Ship = o.Ship,
+            Log = log,
+        };
+        if (o.BenchSprites is int count)
+        {
+            launch.MoreScenes = w => SpriteBench.Register(w, count);
+            launch.Scene = SpriteBench.SceneName;
+        }
+
+        World? world = null;
+        int code = ExitOk;
+        try
+        {
+            if (o.Headless)
+            {
+                world = GameSetup.Start(launch);
+                HeadlessRunner.Run(world, o);
+            }
+            else
+            {
+                world = RunWindow(o, log, launch, sinceStart);
+                if (world == null) code = ExitFailed;
+            }
+        }
+        catch (Exception e)
+        {
+            log.Error($"the game stopped: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            code = ExitFailed;
+        }
+
+        if (world != null)
+        {
+            try { world.Dispose(); }
+            catch (Exception e) { log.Error($"saving at exit failed: {e.Message}"); }
+            if (!ReportWriter.Write(world, o.Report, stdout)) code = ExitFailed;
+        }
+        return code;
+    }
+
+    /// <summary>Kept out of line so that only window runs ever load the window code and raylib with it.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static World? RunWindow(LaunchOptions o, EngineLog log, GameLaunch launch, Stopwatch sinceStart) =>
+        new Window.WindowRunner(o, log).Run(launch, sinceStart);
+
+    static int ExportArt(string directory, TextWriter stderr)
+    {
+        var log = new EngineLog();
+        log.AddSink((_, line) => stderr.WriteLine(line));
+        GameArt.Log = log;
+        int written = GameArt.ExportAll(directory);
+        stderr.WriteLine($"{written} pictures written to {directory}");
+        return written > 0 ? ExitOk : ExitFailed;
+    }
+}

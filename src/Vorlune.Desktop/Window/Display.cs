@@ -1,0 +1,14 @@
+namespace Vorlune.Desktop.Window;
+
+/// <summary>Whether a window can be opened at all (opening one without a display ends the process).</summary>
+public static class Display
+{
+    public const string Missing = "No display found: run with --headless to play without a window.";
+
+    public static bool Available()
+    {
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+}

@@ -1,0 +1,185 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vorlune.Desktop.Audio;
+using Vorlune.Desktop.Cli;
+using Vorlune.Desktop.Diagnostics;
+using Vorlune.Desktop.Graphics;
+using Vorlune.Desktop.Graphics.Text;
+using Vorlune.Desktop.Input;
+using Vorlune.Desktop.Running;
+using Vorlune.Engine;
+using Vorlune.Engine.Diagnostics;
+using Vorlune.Game;
+using Vorlune.Game.Content.Audio;
+using RColor = Raylib_cs.Color;
+
+namespace Vorlune.Desktop.Window;
+
+/// <summary>
+/// The game in a window: opens it (540 × 960, resizable, letterboxed), opens the sound device,
+/// then each frame reads input, runs the world, plays its sounds and draws it. Runs with a frame
+/// count step by the fixed frame time so their screenshots and reports are reproducible.
+/// </summary>
+public sealed class WindowRunner
+{
+    public const int Width = 540, Height = 960;
+    public const string Title = "Vorlune";
+    static readonly string[] MusicToWarm = { "MenuMusic", "LevelMusic1", "LevelMusic2", "BossMusic" };
+
+    readonly LaunchOptions _options;
+    readonly EngineLog _log;
+
+    public WindowRunner(LaunchOptions options, EngineLog log)
+    {
+        _options = options;
+        _log = log;
+    }
+
+    /// <summary>Runs until the window closes, the game quits or the frames are done; returns the world for the report.</summary>
+    public World? Run(GameLaunch launch, Stopwatch sinceStart)
+    {
+        RaylibLog.Install(_log);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!_options.NoVsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            _log.Error("could not open a window");
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+        Raylib.SetWindowMinSize(Width / 4, Height / 4);
+
+        var audio = RaylibAudioOutput.Open(_log.Info);
+        World? world = null;
+        var textures = new TextureCache(_log.Warn);
+        try
+        {
+            launch.Platform = "Desktop";
+            world = GameSetup.Start(launch);
+            world.Audio.Output = audio;
+            world.OpenUrlHandler = url => Raylib.OpenURL(url);
+            Loop(world, audio, textures, sinceStart);
+            if (audio != null) _log.Info($"sound: {audio.Plays} plays of {audio.ClipsLoaded} clips");
+            return world;
+        }
+        finally
+        {
+            if (world != null) world.Audio.Output = null;
+            audio?.Dispose();
+            textures.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    void Loop(World world, RaylibAudioOutput? audio, TextureCache textures, Stopwatch sinceStart)
+    {
+        var batch = new QuadBatch();
+        var atlas = new GlyphAtlas();
+        textures.UseMipmaps(atlas.Image);
+        var text = new TextRenderer(batch, textures, atlas);
+        var worldRenderer = new WorldRenderer(batch, textures);
+        var canvas = new CanvasRenderer(batch, textures, text);
+        var overlay = new StatsOverlay(batch, textures, text);
+        var input = new DesktopInput();
+        var stats = new FrameStats();
+        var rule = new StopRule(_options.Frames, detectEnd: false);
+        bool scripted = _options.Scripted;
+        float fixedDt = _options.FixedFrameTime;
+        var frameWatch = new Stopwatch();
+        var simWatch = new Stopwatch();
+        var drawWatch = new Stopwatch();
+        var presentWatch = new Stopwatch();
+        double simTotal = 0, drawTotal = 0, presentTotal = 0;
+        bool first = true;
+
+        while (!Raylib.WindowShouldClose())
+        {
+            frameWatch.Restart();
+            if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Update(world, box);
+
+            float dt = scripted ? fixedDt : Raylib.GetFrameTime();
+            simWatch.Restart();
+            world.Frame(dt);
+            simWatch.Stop();
+            audio?.Update();
+            bool last = rule.AfterFrame(world);
+
+            drawWatch.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Background(world));
+            Rlgl.DisableBackfaceCulling();
+            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            batch.BeginFrame();
+            DrawWorld(world, box, batch, textures, worldRenderer, canvas);
+            overlay.Draw(stats, world.LiveObjectCount, batch.DrawCalls, batch.Quads);
+            if (last && !string.IsNullOrEmpty(_options.Screenshot))
+            {
+                if (Screenshot.Save(_options.Screenshot, _log.Error)) _log.Info($"screenshot written to {_options.Screenshot}");
+            }
+            Raylib.EndBlendMode();
+            drawWatch.Stop();
+            presentWatch.Restart();
+            Raylib.EndDrawing();
+            presentWatch.Stop();
+            simTotal += simWatch.Elapsed.TotalMilliseconds;
+            drawTotal += drawWatch.Elapsed.TotalMilliseconds;
+            presentTotal += presentWatch.Elapsed.TotalMilliseconds;
+
+            if (first)
+            {
+                first = false;
+                _log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
+                WarmMusic();
+            }
+            stats.Add(frameWatch.Elapsed.TotalMilliseconds, simWatch.Elapsed.TotalMilliseconds);
+            if (last) break;
+        }
+        double n = Math.Max(1, rule.FramesDone);
+        _log.Info($"window run ended after {rule.FramesDone} frames: {stats.AverageFps:0} frames per second on average, 95% of frames under {stats.Percentile(0.95):0.0} ms" +
+                  $" (per frame: simulation {simTotal / n:0.00} ms, drawing {drawTotal / n:0.00} ms, presenting {presentTotal / n:0.00} ms)");
+    }
+
+    static void DrawWorld(World world, in Letterbox box, QuadBatch batch, TextureCache textures, WorldRenderer worldRenderer, CanvasRenderer canvas)
+    {
+        var camera = world.MainCamera;
+        Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+        batch.Break();
+        worldRenderer.Draw(world, WorldView.Of(box, camera));
+        canvas.Draw(world, box);
+        Raylib.EndScissorMode();
+        batch.Break();
+        DrawBars(box, batch, textures);
+    }
+
+    /// <summary>The screen is cleared to the camera's background; the letterbox bars beside the picture are black.</summary>
+    static RColor Background(World world)
+    {
+        var c = world.MainCamera?.Background ?? new Vorlune.Engine.Graphics.Color(0, 0, 0, 1);
+        return new RColor((byte)(Math.Clamp(c.R, 0, 1) * 255), (byte)(Math.Clamp(c.G, 0, 1) * 255), (byte)(Math.Clamp(c.B, 0, 1) * 255), (byte)255);
+    }
+
+    static void DrawBars(in Letterbox box, QuadBatch batch, TextureCache textures)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        uint white = textures.Get(HelperImages.White);
+        var black = Tint.Base(new Vorlune.Engine.Graphics.Color(0, 0, 0, 1), false);
+        if (box.X > 0) { batch.Rect(white, black, 0, 0, box.X, h, 0.25f, 0.25f, 0.75f, 0.75f); batch.Rect(white, black, box.X + box.Width, 0, w - box.X - box.Width, h, 0.25f, 0.25f, 0.75f, 0.75f); }
+        if (box.Y > 0) { batch.Rect(white, black, 0, 0, w, box.Y, 0.25f, 0.25f, 0.75f, 0.75f); batch.Rect(white, black, 0, box.Y + box.Height, w, h - box.Y - box.Height, 0.25f, 0.25f, 0.75f, 0.75f); }
+    }
+
+    /// <summary>Music takes a moment to synthesise; do it on a worker thread before the game asks for it.</summary>
+    void WarmMusic()
+    {
+        Task.Run(() =>
+        {
+            try { foreach (var name in MusicToWarm) GameSounds.Get(name); }
+            catch (Exception e) { _log.Warn($"preparing music failed: {e.Message}"); }
+        });
+    }
+}

@@ -1,0 +1,70 @@
+using Vorlune.Engine;
+using Vorlune.Engine.Diagnostics;
+using Vorlune.Game.Content.Art;
+using Vorlune.Game.Content.Audio;
+using Vorlune.Game.Content.Scenes;
+using Vorlune.Game.Core;
+
+namespace Vorlune.Game;
+
+/// <summary>How a run of the game starts: which scene, where saves live, and the run's switches.</summary>
+public sealed class GameLaunch
+{
+    /// <summary>The first scene; the first scene of the build (the splash) when unset.</summary>
+    public string? Scene;
+    /// <summary>Where saves live; null keeps them in memory.</summary>
+    public string? DataDirectory;
+    public int Seed = 1;
+    public bool Autopilot;
+    public bool Invulnerable;
+    /// <summary>The ship to fly (1 … 3), stored as the selected ship; null keeps the saved choice.</summary>
+    public int? Ship;
+    /// <summary>"Desktop" for a window, "Headless" otherwise.</summary>
+    public string Platform = "Headless";
+    public EngineLog? Log;
+    /// <summary>Registers scenes beyond the game's own (benchmarks) after the scene table.</summary>
+    public Action<World>? MoreScenes;
+}
+
+/// <summary>The one way into the game: a world with every scene registered, the run's options applied and the first scene loaded.</summary>
+public static class GameSetup
+{
+    /// <summary>Every scene name in build order.</summary>
+    public static IReadOnlyList<string> SceneNames()
+    {
+        using var scratch = new World();
+        SceneTable.Register(scratch);
+        return scratch.Scenes.SceneNames.ToArray();
+    }
+
+    public static World Start(GameLaunch launch)
+    {
+        ArgumentNullException.ThrowIfNull(launch);
+        GameOptions.Autopilot = launch.Autopilot;
+        GameOptions.Invulnerable = launch.Invulnerable;
+        GameOptions.Seed = launch.Seed;
+
+        var world = new World(launch.DataDirectory, launch.Seed, launch.Log);
+        world.Platform = launch.Platform;
+        world.MakeCurrent();
+        GameArt.Log = world.Log;
+        GameSounds.Log = world.Log;
+        SceneTable.Register(world);
+        launch.MoreScenes?.Invoke(world);
+
+        if (launch.Ship is int ship)
+        {
+            if (ship is >= 1 and <= 3) world.Prefs.SetInt("SelectedShip", ship);
+            else world.Log.Warn($"there is no ship {ship}; keeping the saved choice");
+        }
+
+        string first = launch.Scene ?? SceneTable.Splash;
+        if (!world.Scenes.Exists(first))
+        {
+            world.Log.Warn($"there is no scene called \"{first}\"; starting at the splash");
+            first = SceneTable.Splash;
+        }
+        world.Scenes.LoadNow(first);
+        return world;
+    }
+}
