@@ -280,11 +280,11 @@ internal static class PlayerShotArt
         c.Glow(ring, Palette.Alpha(green, 0.6f), 10);
         c.Fill(ring, Palette.Hex(0x9AFFC4), Blend.Add);
         c.Fill(Shapes.Ring(cx, cx, R, 2), Palette.Alpha(Color.White, 0.8f), Blend.Add);
-        c.Stroke(Shapes.Circle(cx, cx, R - 14), 1.5f, Palette.Alpha(green, 0.4f), Blend.Add);
+        c.Stroke(Shapes.Circle(cx, cx, R - 10), 1.5f, Palette.Alpha(green, 0.4f), Blend.Add);
         for (int i = 0; i < 6; i++)
         {
-            float a = i * MathF.Tau / 6 - MathF.PI / 2;
-            float x = cx + MathF.Cos(a) * R, y = cx + MathF.Sin(a) * R;
+            float a = i * MathF.Tau / 6 - MathF.PI / 3;
+            float x = cx + MathF.Cos(a) * (R - 22), y = cx + MathF.Sin(a) * (R - 22);
             var plus = Shapes.Strokes(4, [x - 6, y, x + 6, y], [x, y - 6, x, y + 6]);
             c.Glow(plus, Palette.Alpha(green, 0.8f), 6);
             c.Fill(plus, Color.White, Blend.Add);

@@ -28,7 +28,7 @@ internal static class ShipArt
         var wings = p.Sym(0, 46, 13, 50, 52, 90, 53, 100, 40, 101, 16, 96, 0, 98);
         p.Hull(wings, 0.92f);
         p.Plate(p.Sym(18, 62, 44, 88, 44, 95, 22, 92), s.Accent, 0.35f);
-        p.Neon(1.6f, s.Accent, [14, 54, 50, 93]);
+        p.Neon(1.9f, s.Accent, [15, 52, 51, 92]);
 
         var fins = p.Sym(0, 84, 12, 86, 24, 112, 20, 116, 9, 108, 0, 108);
         p.Hull(fins, 0.85f);
@@ -36,6 +36,7 @@ internal static class ShipArt
         var body = p.Sym(0, 0, 5, 14, 10, 40, 13, 70, 13, 96, 10, 108, 0, 110);
         p.Hull(body);
         p.Lines(1.1f, [5, 60, 9, 100], [0, 74, 6, 76]);
+        p.Neon(1.3f, s.Accent, [8, 56, 11, 90]);
         p.Barrel(44, 70, 92, 2.6f, pair: true);
         p.Eye(p.Ellipse(0, 36, 5.5f, 13), s.Canopy);
         p.Lamp(52.5f, 95, 1.6f, s.Accent, pair: true);
@@ -53,6 +54,7 @@ internal static class ShipArt
         var wings = p.Sym(0, 38, 30, 40, 58, 58, 58, 80, 50, 88, 24, 84, 0, 86);
         p.Hull(wings, 0.9f);
         p.Plate(p.Sym(26, 50, 52, 62, 52, 76, 28, 74), s.Accent, 0.4f);
+        p.Neon(1.6f, s.Accent, [42, 46, 57, 57]);
 
         var pods = p.Pair(p.Chamfer(27, 28, 42, 98, 5));
         p.Barrel(34.5f, 8, 32, 3.2f, pair: true);
