@@ -50,10 +50,11 @@ public class GameArtTests
     [MemberData(nameof(AllNames))]
     public void DrawingTwiceGivesTheSameBytes(string name)
     {
-        var a = GameArt.GenerateFrames(name);
+        // The cached copy was drawn fresh on first request; a second drawing must match it byte for byte.
+        var a = GameArt.Frames(name);
         var b = GameArt.GenerateFrames(name);
-        Assert.Equal(a.Length, b.Length);
-        for (int i = 0; i < a.Length; i++)
+        Assert.Equal(a.Count, b.Length);
+        for (int i = 0; i < a.Count; i++)
         {
             Assert.NotSame(a[i].Image, b[i].Image);
             Assert.Equal(a[i].Image.Pixels, b[i].Image.Pixels);
