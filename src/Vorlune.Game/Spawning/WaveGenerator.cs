@@ -28,8 +28,6 @@ public sealed class WaveGenerator : Behaviour
     public Wave? CurrentWave => m_CurrentWave;
     public float DelayFactor => m_DelayFactor;
 
-    protected override void OnCreated() => LoadWavesIfEmpty();
-
     public void ScheduleEnemySpawner()
     {
         LoadWavesIfEmpty();
