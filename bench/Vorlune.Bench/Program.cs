@@ -7,6 +7,7 @@ using Vorlune.Bench.Contacts;
 IBenchmark[] benchmarks =
 [
     new ContactsBenchmark(),
+    new Vorlune.Bench.Engine.EngineBenchmarks(),
 ];
 
 bool quick = args.Contains("--quick");

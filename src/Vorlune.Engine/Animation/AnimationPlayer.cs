@@ -52,18 +52,24 @@ public sealed class AnimationPlayer : Behaviour
 
     public void Stop() => _clip = null;
 
+    // walks "A/B" segment by segment without splitting the string: pooled effects play on every reuse
     SceneObject? Resolve(string path)
     {
         if (string.IsNullOrEmpty(path)) return Object;
         var o = Object;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int cut = rest.IndexOf('/');
+            var part = cut < 0 ? rest : rest[..cut];
             SceneObject? next = null;
-            foreach (var c in o.Children) if (c.Name == part) { next = c; break; }
+            var children = o._children;
+            for (int i = 0; i < children.Count; i++) if (part.SequenceEqual(children[i].Name)) { next = children[i]; break; }
             if (next == null) return null;
             o = next;
+            if (cut < 0) return o;
+            rest = rest[(cut + 1)..];
         }
-        return o;
     }
 
     protected override void OnFrame()
@@ -127,8 +133,11 @@ public sealed class AnimationPlayer : Behaviour
 
     static void SetColor(SceneObject o, Color c, bool alphaOnly)
     {
-        foreach (var b in o.Behaviours)
+        var list = o._behaviours;
+        for (int i = 0; i < list.Count; i++)
         {
+            var b = list[i];
+            if (b.Removed) continue;
             switch (b)
             {
                 case SpriteRenderer sr: sr.Color = alphaOnly ? sr.Color.WithAlpha(c.A) : c; break;

@@ -13,7 +13,7 @@ internal sealed class BehaviourTypeInfo
     static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> Cache = new();
 
     public readonly Type Type;
-    public readonly bool HasFrame, HasPhysics, HasContacts;
+    public readonly bool HasFrame, HasPhysics, HasContacts, HasContactEnter, HasContactStay, HasContactExit;
     readonly ConcurrentDictionary<string, Action<Behaviour>?> _operations = new();
     readonly ConcurrentDictionary<string, Action<Behaviour>?> _messages = new();
     readonly ConcurrentDictionary<string, MessageWithArgument?> _messagesWithArg = new();
@@ -25,7 +25,8 @@ internal sealed class BehaviourTypeInfo
     /// <summary>Per collection field: whether its elements may need remapping.</summary>
     public readonly bool[] CollectionRemaps;
 
-    internal sealed record MessageWithArgument(Type ArgumentType, Action<Behaviour, object?> Invoke);
+    /// <summary>A one-argument message: the boxed form, and for void operations the typed one (an Action&lt;Behaviour, TArg&gt;) that takes the argument without boxing.</summary>
+    internal sealed record MessageWithArgument(Type ArgumentType, Action<Behaviour, object?> Invoke, Delegate? Typed);
 
     public static BehaviourTypeInfo Of(Type t) => Cache.GetOrAdd(t, static t => new BehaviourTypeInfo(t));
 
@@ -34,7 +35,10 @@ internal sealed class BehaviourTypeInfo
         Type = t;
         HasFrame = Overrides(t, "OnFrame");
         HasPhysics = Overrides(t, "OnPhysicsStep");
-        HasContacts = Overrides(t, "OnContactEnter") || Overrides(t, "OnContactStay") || Overrides(t, "OnContactExit");
+        HasContactEnter = Overrides(t, "OnContactEnter");
+        HasContactStay = Overrides(t, "OnContactStay");
+        HasContactExit = Overrides(t, "OnContactExit");
+        HasContacts = HasContactEnter || HasContactStay || HasContactExit;
         var refs = new List<FieldInfo>();
         var cols = new List<FieldInfo>();
         var remaps = new List<bool>();
@@ -110,9 +114,9 @@ internal sealed class BehaviourTypeInfo
         var m = FindMethod(type, n, true, 1);
         if (m == null) return null;
         var pt = m.GetParameters()[0].ParameterType;
-        var make = typeof(BehaviourTypeInfo).GetMethod(nameof(MakeArgAction), BindingFlags.Static | BindingFlags.NonPublic)!
+        var make = typeof(BehaviourTypeInfo).GetMethod(nameof(MakeArgMessage), BindingFlags.Static | BindingFlags.NonPublic)!
             .MakeGenericMethod(m.DeclaringType!, pt);
-        return new MessageWithArgument(pt, (Action<Behaviour, object?>)make.Invoke(null, new object[] { m })!);
+        return (MessageWithArgument)make.Invoke(null, new object[] { m })!;
     }
 
     public Func<Behaviour, IEnumerator<Wait>>? FindSequence(string name) =>
@@ -146,16 +150,17 @@ internal sealed class BehaviourTypeInfo
         return b => m.Invoke(b, null);
     }
 
-    static Action<Behaviour, object?> MakeArgAction<T, TArg>(MethodInfo m) where T : class
+    static MessageWithArgument MakeArgMessage<T, TArg>(MethodInfo m) where T : class
     {
-        if (m.ReturnType != typeof(void)) return (b, a) => m.Invoke(b, new[] { a });
+        if (m.ReturnType != typeof(void)) return new MessageWithArgument(typeof(TArg), (b, a) => m.Invoke(b, new[] { a }), null);
         var d = (Action<T, TArg>)m.CreateDelegate(typeof(Action<T, TArg>));
-        return (b, a) =>
+        Action<Behaviour, TArg> typed = (b, a) => d((b as T)!, a);
+        return new MessageWithArgument(typeof(TArg), (b, a) =>
         {
             if (a is TArg t) d((b as T)!, t);
             else if (a == null) d((b as T)!, default!);
             else d((b as T)!, (TArg)Convert.ChangeType(a, typeof(TArg))!);
-        };
+        }, typed);
     }
 
     static Func<Behaviour, IEnumerator<Wait>> MakeSequenceFactory<T>(MethodInfo m) where T : class

@@ -74,6 +74,7 @@ internal static class Cloner
             c.RunningSequences = c.PendingCalls = 0;
             c.ResetEngineState();
             o._behaviours.Add(c);
+            o.CountListeners(c, 1);
             map[b] = c;
             made.Add(c);
         }

@@ -45,4 +45,30 @@ public static class Messages
         finally { world?.EndWalk(); }
     }
 
+    /// <summary>As the boxed form, but an argument of the operation's own type reaches it without boxing.</summary>
+    public static void Send<T>(SceneObject target, string operation, T argument)
+    {
+        if (target == null || target.Destroyed || operation == null) return;
+        var world = target.World;
+        world?.BeginWalk();
+        try
+        {
+            var list = target._behaviours;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var b = list[i];
+                if (b.Removed) continue;
+                var op = b.Info.FindMessageWithArgument(operation);
+                if (op == null) continue;
+                if (op.Typed is Action<Behaviour, T> typed)
+                {
+                    if (world != null) world.Guard(b, typed, argument);
+                    else typed(b, argument);
+                }
+                else if (world != null) world.Guard(b, op.Invoke, argument);
+                else op.Invoke(b, argument);
+            }
+        }
+        finally { world?.EndWalk(); }
+    }
 }

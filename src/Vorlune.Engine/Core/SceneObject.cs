@@ -43,6 +43,16 @@ public sealed class SceneObject
     public bool ActiveInHierarchy => _activeInHierarchy;
 
     internal readonly List<Behaviour> _behaviours = new(4);
+    // behaviours with entry, stay and exit handlers: contacts skip objects on which nobody listens
+    internal int EnterListeners, StayListeners, ExitListeners;
+
+    internal void CountListeners(Behaviour b, int delta)
+    {
+        var info = b.Info;
+        if (info.HasContactEnter) EnterListeners += delta;
+        if (info.HasContactStay) StayListeners += delta;
+        if (info.HasContactExit) ExitListeners += delta;
+    }
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
     // ---- placement ----
@@ -198,6 +208,7 @@ public sealed class SceneObject
         if (b.Object != null) throw new InvalidOperationException("behaviour already attached");
         b.Object = this;
         _behaviours.Add(b);
+        CountListeners(b, 1);
         World?.BehaviourAdded(b);
         return b;
     }
@@ -263,6 +274,8 @@ public sealed class SceneObject
     /// <summary>Calls the public operation of that name on every behaviour of the object; unhandled names do nothing.</summary>
     public void SendMessage(string operation) => Messages.Send(this, operation);
     public void SendMessage(string operation, object? argument) => Messages.Send(this, operation, argument);
+    /// <summary>A message with an argument that reaches an operation of the same type without boxing (damage amounts every hit).</summary>
+    public void SendMessage<T>(string operation, T argument) => Messages.Send(this, operation, argument);
 
     public override string ToString() => $"{Name}#{Id}";
 

@@ -197,6 +197,12 @@ public sealed class World : IDisposable
         catch (Exception e) { ReportError(b, e, "message"); }
     }
 
+    internal void Guard<T>(Behaviour b, Action<Behaviour, T> op, T arg)
+    {
+        try { op(b, arg); }
+        catch (Exception e) { ReportError(b, e, "message"); }
+    }
+
     internal void ReportError(Behaviour? b, Exception e, string where)
     {
         ErrorCount++;
@@ -291,6 +297,7 @@ public sealed class World : IDisposable
         DelayedCalls.CancelAll(b);
         if (b.Created) { try { b.CallDestroyed(); } catch (Exception e) { ReportError(b, e, "destroy"); } }
         b.Removed = true;
+        b.Object.CountListeners(b, -1);
         // a handler may be walking this object's behaviours right now (a duplicate singleton removing
         // itself while created): the entry leaves the list once that walk is over
         _behaviourSweep.Add(b.Object);

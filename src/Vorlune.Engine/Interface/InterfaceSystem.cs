@@ -76,7 +76,7 @@ public sealed class InterfaceSystem
         _drawOrder.Clear();
         _canvases.Clear();
         // walk each canvas tree depth first so children draw over their parents
-        foreach (var o in _world.Objects)
+        foreach (var o in _world.Registry.All)
         {
             if (o.Parent != null || !o.ActiveInHierarchy) continue;
             var c = o.GetBehaviour<Canvas>();
@@ -103,18 +103,41 @@ public sealed class InterfaceSystem
     void Collect(SceneObject o)
     {
         if (!o.ActiveInHierarchy) return;
-        foreach (var b in o.Behaviours)
-            if (b is UIElement e && e.UISlot >= 0) _drawOrder.Add(e);
-        var children = o.Children;
+        var behaviours = o._behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is UIElement e && !e.Removed && e.UISlot >= 0) _drawOrder.Add(e);
+        var children = o._children;
         bool layered = false;
-        foreach (var c in children) if (HasLayer(c)) { layered = true; break; }
-        if (!layered) { foreach (var c in children) Collect(c); return; }
-        var sorted = children.OrderBy(LayerOf).ToList(); // stable: sibling order within a layer
-        foreach (var c in sorted) Collect(c);
+        for (int i = 0; i < children.Count; i++) if (HasLayer(children[i])) { layered = true; break; }
+        if (!layered) { for (int i = 0; i < children.Count; i++) Collect(children[i]); return; }
+        // siblings by layer, keeping their order within a layer (insertion sort is stable)
+        int start = _sortScratch.Count;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            int layer = LayerOf(c), k = _sortScratch.Count;
+            _sortScratch.Add(c);
+            while (k > start && LayerOf(_sortScratch[k - 1]) > layer) { _sortScratch[k] = _sortScratch[k - 1]; k--; }
+            _sortScratch[k] = c;
+        }
+        int end = _sortScratch.Count;
+        for (int i = start; i < end; i++) Collect(_sortScratch[i]);
+        _sortScratch.RemoveRange(start, end - start);
     }
 
-    static bool HasLayer(SceneObject o) { foreach (var b in o.Behaviours) if (b is UIElement e && e.Layer != 0) return true; return false; }
-    static int LayerOf(SceneObject o) { foreach (var b in o.Behaviours) if (b is UIElement e) return e.Layer; return 0; }
+    static bool HasLayer(SceneObject o)
+    {
+        var list = o._behaviours;
+        for (int i = 0; i < list.Count; i++) if (list[i] is UIElement e && !e.Removed && e.Layer != 0) return true;
+        return false;
+    }
+
+    static int LayerOf(SceneObject o)
+    {
+        var list = o._behaviours;
+        for (int i = 0; i < list.Count; i++) if (list[i] is UIElement e && !e.Removed) return e.Layer;
+        return 0;
+    }
 
     /// <summary>The top-most element under a canvas point that takes presses.</summary>
     public UIElement? HitTest(Vector2 canvasPoint)

@@ -18,6 +18,7 @@ public sealed class PhysicsWorld
     readonly List<NavigationAgent> _agents = new();
 
     CircleArea[] _gather = new CircleArea[256];
+    int[] _gatherOwner = new int[256]; // identity of each gathered area's object
     readonly BroadPhase _broad = new();
     readonly ContactTracker _tracker = new();
     readonly List<(int A, int B)> _indexPairs = new(1024);
@@ -26,10 +27,11 @@ public sealed class PhysicsWorld
     readonly List<(int IdA, int IdB)> _stayed = new(1024);
     readonly List<(int IdA, int IdB)> _exited = new(256);
     readonly Stack<List<(int IdA, int IdB)>> _scratch = new();
-    readonly List<(int IdA, int IdB)> _deferredExits = new();
-    readonly List<(int Slot, TriggerArea Area)> _deferredAreas = new();
+    readonly List<(int IdA, int IdB)> _deferredExits = new(256);
+    readonly List<(int Slot, TriggerArea Area)> _deferredAreas = new(256);
     bool _dispatching, _stepping;
     int _undeliveredEntriesFrom = int.MaxValue;
+    int _removedWhileStepping; // areas switched off since this step's contacts were found
 
     public int AreaCount => _areaCount;
     public int ContactCount => _tracker.Count;
@@ -58,6 +60,7 @@ public sealed class PhysicsWorld
         int s = a.Slot;
         if (s < 0) return;
         _tracker.EndContactsOf(s, _deferredExits);
+        _removedWhileStepping++;
         // the area stays findable while its exits are delivered; its slot is only reused once no
         // pair of the running step can name it any more
         _slots[s] = null;
@@ -104,13 +107,18 @@ public sealed class PhysicsWorld
 
     void FindContacts()
     {
-        if (_gather.Length < _slotCount) Array.Resize(ref _gather, Math.Max(_slotCount, _gather.Length * 2));
+        if (_gather.Length < _slotCount)
+        {
+            Array.Resize(ref _gather, Math.Max(_slotCount, _gather.Length * 2));
+            Array.Resize(ref _gatherOwner, _gather.Length);
+        }
         int n = 0;
         for (int s = 0; s < _slotCount; s++)
         {
             var a = _slots[s];
             if (a == null) continue;
             var c = a.WorldCentre;
+            _gatherOwner[n] = a.Object.Id;
             _gather[n++] = new CircleArea { X = c.X, Y = c.Y, Radius = a.WorldRadius, Id = s };
         }
         _broad.FindOverlaps(new ReadOnlySpan<CircleArea>(_gather, 0, n), _indexPairs);
@@ -118,8 +126,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _indexPairs.Count; i++)
         {
             var (ia, ib) = _indexPairs[i];
+            if (_gatherOwner[ia] == _gatherOwner[ib]) continue; // an object does not touch itself
             int sa = _gather[ia].Id, sb = _gather[ib].Id;
-            if (_slots[sa]!.Object == _slots[sb]!.Object) continue; // an object does not touch itself
             _pairs.Add(sa < sb ? (sa, sb) : (sb, sa));
         }
         _entered.Clear(); _stayed.Clear(); _exited.Clear();
@@ -127,6 +135,7 @@ public sealed class PhysicsWorld
         LastStepContacts = _entered.Count + _stayed.Count;
 
         _stepping = true;
+        _removedWhileStepping = 0;
         try
         {
             _undeliveredEntriesFrom = 0;
@@ -137,13 +146,13 @@ public sealed class PhysicsWorld
                 // an area switched off earlier in this step takes no new contacts (a bomb stopped
                 // by a bullet damages nothing further)
                 var (a, b) = _entered[i];
-                if (_tracker.InContact(a, b)) Dispatch(a, b, 0);
+                if (_removedWhileStepping == 0 || _tracker.InContact(a, b)) Dispatch(a, b, 0);
             }
             _undeliveredEntriesFrom = int.MaxValue;
             for (int i = 0; i < _stayed.Count; i++)
             {
                 var (a, b) = _stayed[i];
-                if (_tracker.InContact(a, b)) Dispatch(a, b, 1);
+                if (_removedWhileStepping == 0 || _tracker.InContact(a, b)) Dispatch(a, b, 1);
             }
         }
         finally
@@ -221,7 +230,8 @@ public sealed class PhysicsWorld
 
     void Deliver(SceneObject receiver, SceneObject other, int kind)
     {
-        if (receiver.Destroyed || (!receiver.ActiveInHierarchy && kind != 2)) return;
+        int listeners = kind == 0 ? receiver.EnterListeners : kind == 1 ? receiver.StayListeners : receiver.ExitListeners;
+        if (listeners == 0 || receiver.Destroyed || (!receiver.ActiveInHierarchy && kind != 2)) return;
         _world.BeginWalk();
         try
         {

@@ -122,15 +122,32 @@ public class WorldContactTests : WorldTest
     }
 
     [Fact]
+    public void A_behaviour_added_mid_contact_hears_the_stays_and_a_removed_one_hears_nothing_more()
+    {
+        var ship = W.CreateObject("ship");
+        ship.AddBehaviour<TriggerArea>();
+        var rock = Body("rock", 0.5f);
+        Steps(1);
+        var late = ship.AddBehaviour<Probe>(p => { p.Journal = J; p.Label = "late"; });
+        Steps(1);
+        Behaviour.Destroy(late);
+        Steps(1);
+        rock.Position = new Vector3(5, 0, 0);
+        Steps(1);
+        Assert.Equal(new[] { "late stay rock" }, J.Lines.Where(l => l.StartsWith("late ") && l.Contains("rock")));
+        Assert.Equal(new[] { "enter ship", "stay ship", "stay ship", "exit ship" }, J.Of("rock").Where(l => l.Contains("ship")));
+    }
+
+    [Fact]
     public void A_radius_change_takes_effect_on_the_next_step()
     {
         var ship = Body("ship", 0, 0.2f);
         Body("rock", 1f, 0.2f);
         Steps(1);
-        Assert.Empty(J.Lines.Where(l => l.Contains("enter")));
+        Assert.DoesNotContain(J.Lines, l => l.Contains("enter"));
 
         ship.GetBehaviour<TriggerArea>()!.Radius = 0.9f;
-        Assert.Empty(J.Lines.Where(l => l.Contains("enter")));
+        Assert.DoesNotContain(J.Lines, l => l.Contains("enter"));
         Steps(1);
         Assert.Contains("ship enter rock", J.Lines);
 
