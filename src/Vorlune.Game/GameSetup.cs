@@ -1,4 +1,5 @@
 using Vorlune.Engine;
+using Vorlune.Engine.Audio;
 using Vorlune.Engine.Diagnostics;
 using Vorlune.Game.Content.Art;
 using Vorlune.Game.Content.Audio;
@@ -22,6 +23,10 @@ public sealed class GameLaunch
     /// <summary>"Desktop" for a window, "Headless" otherwise.</summary>
     public string Platform = "Headless";
     public EngineLog? Log;
+    /// <summary>The sound device, in place before the first scene plays anything (none when headless).</summary>
+    public IAudioOutput? Audio;
+    /// <summary>Opens a web address (the desktop's browser); logged when unset.</summary>
+    public Action<string>? OpenUrl;
     /// <summary>Registers scenes beyond the game's own (benchmarks) after the scene table.</summary>
     public Action<World>? MoreScenes;
 }
@@ -46,6 +51,8 @@ public static class GameSetup
 
         var world = new World(launch.DataDirectory, launch.Seed, launch.Log);
         world.Platform = launch.Platform;
+        world.Audio.Output = launch.Audio;
+        world.OpenUrlHandler = launch.OpenUrl;
         world.MakeCurrent();
         GameArt.Log = world.Log;
         GameSounds.Log = world.Log;

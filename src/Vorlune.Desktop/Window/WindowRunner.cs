@@ -11,6 +11,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Diagnostics;
 using Vorlune.Game;
 using Vorlune.Game.Content.Audio;
+using Vorlune.Game.Content.Backdrop;
 using RColor = Raylib_cs.Color;
 
 namespace Vorlune.Desktop.Window;
@@ -57,10 +58,13 @@ public sealed class WindowRunner
         try
         {
             launch.Platform = "Desktop";
+            launch.Audio = audio;
+            launch.OpenUrl = url => Raylib.OpenURL(url);
+            // the lettering and the backdrop rings are drawn on worker threads while the first scene builds
+            var atlas = Task.Run(() => new GlyphAtlas());
+            var rings = Task.Run(() => (RingArt.Dashed, RingArt.Ticked));
             world = GameSetup.Start(launch);
-            world.Audio.Output = audio;
-            world.OpenUrlHandler = url => Raylib.OpenURL(url);
-            Loop(world, audio, textures, sinceStart);
+            Loop(world, audio, textures, atlas.Result, sinceStart);
             if (audio != null) _log.Info($"sound: {audio.Plays} plays of {audio.ClipsLoaded} clips");
             return world;
         }
@@ -73,10 +77,9 @@ public sealed class WindowRunner
         }
     }
 
-    void Loop(World world, RaylibAudioOutput? audio, TextureCache textures, Stopwatch sinceStart)
+    void Loop(World world, RaylibAudioOutput? audio, TextureCache textures, GlyphAtlas atlas, Stopwatch sinceStart)
     {
         var batch = new QuadBatch();
-        var atlas = new GlyphAtlas();
         textures.UseMipmaps(atlas.Image);
         var text = new TextRenderer(batch, textures, atlas);
         var worldRenderer = new WorldRenderer(batch, textures);

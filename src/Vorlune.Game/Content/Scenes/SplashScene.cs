@@ -44,10 +44,7 @@ public static class SplashScene
         Animate(logo.Object, new AnimationClip("LogoReveal", 1.1f)
             .Fade("", (0f, 0f), (0.7f, 1f))
             .ScaleTo("", (0f, new Vector3(0.55f, 0.55f, 1)), (0.75f, new Vector3(1.06f, 1.06f, 1)), (1.1f, Vector3.One)));
-        var sound = logo.Object.AddBehaviour<AudioSource>();
-        sound.Clip = GameSounds.Get("Star");
-        sound.Volume = 0.6f;
-        sound.PlayOnEnable = true;
+        logo.Object.AddBehaviour(new AudioSource { Clip = GameSounds.Get("Star"), Volume = 0.6f, PlayOnEnable = true });
 
         var tagline = world.CreateObject("Tagline", canvas);
         tagline.Position = new Vector3(540, 1060, 0);

@@ -1,0 +1,62 @@
+using Vorlune.Desktop.Cli;
+
+namespace Vorlune.Game.Tests.Desktop;
+
+public class CommandLineTests
+{
+    static readonly string[] Scenes = { "Splash", "StartMenu", "Level1" };
+
+    static CommandLine.Result Parse(string line) =>
+        CommandLine.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), Scenes);
+
+    [Fact]
+    public void Every_option_is_read_in_either_spelling()
+    {
+        var o = Parse("--scene Level1 --headless --frames 300 --frame-time=0.02 --autopilot --invulnerable --ship 2 --seed -7 --data-dir /tmp/d --screenshot s.png --report - --no-vsync").Options!;
+        Assert.Equal("Level1", o.Scene);
+        Assert.True(o.Headless && o.Autopilot && o.Invulnerable && o.NoVsync);
+        Assert.Equal(300, o.Frames);
+        Assert.Equal(0.02f, o.FixedFrameTime);
+        Assert.Equal(2, o.Ship);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal("/tmp/d", o.ResolvedDataDirectory);
+        Assert.Equal("s.png", o.Screenshot);
+        Assert.Equal("-", o.Report);
+        Assert.True(o.Scripted);
+    }
+
+    [Fact]
+    public void Defaults_are_the_splash_one_sixtieth_seed_one_and_the_users_data_folder()
+    {
+        var o = Parse("").Options!;
+        Assert.Null(o.Scene);
+        Assert.False(o.Headless || o.Scripted);
+        Assert.Equal(1f / 60f, o.FixedFrameTime);
+        Assert.Equal(1, o.Seed);
+        Assert.EndsWith(Path.Combine("vorlune"), o.ResolvedDataDirectory);
+        Assert.Equal(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            Path.GetDirectoryName(o.ResolvedDataDirectory));
+    }
+
+    [Theory]
+    [InlineData("--fly", "unknown option \"--fly\"")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--scene --headless", "--scene needs a value")]
+    [InlineData("--scene Level9", "no scene called \"Level9\"")]
+    [InlineData("--frames ten", "--frames needs a whole number")]
+    [InlineData("--frames 0", "--frames must be at least 1")]
+    [InlineData("--frame-time 0", "--frame-time must be between")]
+    [InlineData("--frame-time fast", "--frame-time needs a number")]
+    [InlineData("--ship 4", "--ship must be 1, 2 or 3")]
+    [InlineData("--ship=x", "--ship needs a ship number")]
+    [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--report=", "--report needs a value")]
+    [InlineData("--bench-sprites 0", "--bench-sprites must be between")]
+    public void Bad_options_are_refused_with_a_message_that_names_the_problem(string line, string message)
+    {
+        var r = Parse(line);
+        Assert.False(r.Ok);
+        Assert.Contains(message, r.Error);
+    }
+}

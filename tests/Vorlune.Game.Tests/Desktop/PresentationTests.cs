@@ -1,0 +1,76 @@
+using System.Numerics;
+using Vorlune.Desktop.Graphics;
+using Vorlune.Desktop.Graphics.Text;
+using Vorlune.Engine.Graphics;
+
+namespace Vorlune.Game.Tests.Desktop;
+
+public class PresentationTests
+{
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(333, 592)]
+    public void Dragging_across_a_whole_portrait_window_is_1080_reference_pixels_at_any_size(int w, int h)
+    {
+        var box = Letterbox.Fit(w, h);
+        var from = box.WindowToReference(new Vector2(0, h * 0.5f));
+        var to = box.WindowToReference(new Vector2(w, h * 0.5f));
+        Assert.Equal(1080f, to.X - from.X, 0);
+        Assert.Equal(new Vector2(0, 1920), box.WindowToReference(new Vector2(box.X, box.Y))); // top-left is y 1920 (y up)
+    }
+
+    [Fact]
+    public void A_wide_window_gets_bars_at_the_sides_and_keeps_the_picture_nine_by_sixteen()
+    {
+        var box = Letterbox.Fit(1920, 1080);
+        Assert.Equal(1080f, box.Height);
+        Assert.Equal(607.5f, box.Width, 1);
+        Assert.Equal(656f, box.X);
+        Assert.Equal(0f, box.Y);
+        Assert.Equal(new Vector2(540, 0), box.WindowToReference(new Vector2(box.X + box.Width / 2, box.Height)));
+        Assert.Equal(new Vector2(box.X + box.Width / 2, box.Height / 2), box.CanvasToWindow(new Vector2(540, 960)));
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f, 1f, false, 255, 255, 255, 255)]
+    [InlineData(1f, 0.5f, 0f, 0.5f, false, 128, 64, 0, 128)] // premultiplied by alpha
+    [InlineData(1f, 1f, 1f, 1f, true, 255, 255, 255, 0)]     // additive: alpha 0 only adds light
+    [InlineData(2f, 0f, 0f, 1f, false, 255, 0, 0, 255)]       // the hit flash: clamped in the first pass…
+    [InlineData(float.NaN, -1f, 3f, 1f, false, 0, 0, 255, 255)]
+    public void Colours_become_premultiplied_vertex_colours(float r, float g, float b, float a, bool additive, int er, int eg, int eb, int ea)
+    {
+        Assert.Equal(new Rgba8((byte)er, (byte)eg, (byte)eb, (byte)ea), Tint.Base(new Color(r, g, b, a), additive));
+    }
+
+    [Fact]
+    public void Over_bright_colours_add_their_excess_in_a_second_additive_pass_and_keep_their_hue()
+    {
+        Assert.True(Tint.Extra(Color.HitFlash, 1f, out var flash));
+        Assert.Equal(new Rgba8(255, 0, 0, 0), flash); // …and its second red adds on top: twice as bright, still red
+        Assert.True(Tint.Extra(new Color(1.5f, 1.25f, 1f, 0.5f), 1f, out var half));
+        Assert.Equal(new Rgba8(64, 32, 0, 0), half);
+        Assert.False(Tint.Extra(Color.White, 1f, out _));
+    }
+
+    [Fact]
+    public void Text_breaks_at_newlines_and_at_the_last_space_that_fits_and_splits_words_too_long_for_a_line()
+    {
+        var layout = new TextLayout(new GlyphAtlas());
+        float cap = 10;
+        float word = layout.Width("WORD", cap);
+        string Lines(string text, float width)
+        {
+            int n = layout.Break(text, cap, width);
+            return string.Join("|", Enumerable.Range(0, n).Select(i => text[layout.LineStart(i)..layout.LineEnd(i)]));
+        }
+
+        Assert.Equal("WORD WORD WORD", Lines("WORD WORD WORD", 0));
+        Assert.Equal("WORD|WORD", Lines("WORD\nWORD", 0));
+        Assert.Equal("WORD WORD|WORD", Lines("WORD WORD WORD", word * 2.5f));
+        Assert.Equal("WORD|WORD|WORD", Lines("WORD WORD WORD", word * 1.2f));
+        Assert.Equal("WO|RD", Lines("WORD", word * 0.6f));
+        Assert.Equal("", Lines("", 100));
+        Assert.True(layout.Width("a", cap) < layout.Width("A", cap)); // small capitals
+    }
+}
