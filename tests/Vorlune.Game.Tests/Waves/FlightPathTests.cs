@@ -1,0 +1,65 @@
+using System.Numerics;
+using Vorlune.Engine;
+using Vorlune.Engine.Graphics;
+using Vorlune.Game.Spawning;
+using Vorlune.Game.Tests.Enemies;
+
+namespace Vorlune.Game.Tests.Waves;
+
+public class FlightPathTests
+{
+    [Fact]
+    public void The_cubic_bezier_point_halfway_along_an_arch()
+    {
+        var p = Bezier.CalculateCubicBezierPoint(0.5f, new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0));
+        Assert.Equal(0.5f, p.X, 5);
+        Assert.Equal(0.75f, p.Y, 5);
+    }
+
+    static SceneObject[] Points(EnemyFixture f, params (float X, float Y, float Z)[] at) =>
+        at.Select((p, i) => { var o = f.W.CreateObject($"p{i}"); o.Position = new Vector3(p.X, p.Y, p.Z); return o; }).ToArray();
+
+    [Theory]
+    [InlineData(7, 2, 101)]
+    [InlineData(5, 1, 51)]
+    public void The_drawn_curve_has_fifty_pieces_per_segment(int points, int segments, int linePoints)
+    {
+        using var f = new EnemyFixture();
+        var o = f.W.CreateObject("Curve");
+        var line = o.AddBehaviour<LineDrawer>();
+        var b = o.AddBehaviour<Bezier>();
+        b.controlPoints = Points(f, Enumerable.Range(0, points).Select(i => ((float)i, (float)(i % 2), 0f)).ToArray());
+        f.Frames(2);
+        Assert.Equal(segments, b.CurveCount);
+        Assert.Equal(linePoints, line.PointCount);
+        Assert.Equal(b.controlPoints[segments * 3].Position, line.GetPoint(linePoints - 1));
+    }
+
+    [Fact]
+    public void A_single_route_is_flown_again_from_its_start()
+    {
+        using var f = new EnemyFixture();
+        var route = f.W.CreateObject("Route");
+        foreach (var p in Points(f, (0, 0, 0), (0, 2, 0), (2, 2, 0), (2, 0, 0))) p.SetParent(route, false);
+        var o = f.W.CreateObject("Flyer");
+        var bf = o.AddBehaviour<BezierFollow>();
+        bf.routes = [route];
+        f.RunFor(1.9f);
+        Assert.True(o.Position.X > 1.8f, "near the end of the route after almost two seconds");
+        f.RunFor(0.2f);
+        Assert.True(o.Position.X < 0.2f, "back at the start of the route");
+        Assert.Equal(0, bf.RouteToGo);
+    }
+
+    [Fact]
+    public void A_waypoint_off_the_plane_is_never_reached()
+    {
+        using var f = new EnemyFixture();
+        var o = f.W.CreateObject("Walker");
+        var path = o.AddBehaviour<FollowThePath>();
+        path.waypoints = Points(f, (0, 0, 0), (1, 0, 0), (1, 1, 1), (0, 1, 0));
+        f.RunFor(3f);
+        Assert.Equal(new Vector3(1, 1, 0), o.Position);
+        Assert.Equal(2, path.waypointIndex);
+    }
+}
