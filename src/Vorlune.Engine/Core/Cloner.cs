@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Vorlune.Engine;
@@ -141,13 +143,23 @@ internal static class Cloner
         if (v is Array arr)
         {
             var copy = (Array)arr.Clone();
-            if (map != null)
-                for (int i = 0; i < copy.Length; i++)
+            if (map == null) return copy;
+            if (copy is object?[] refs) // arrays of references (scene objects, behaviours, interfaces)
+            {
+                for (int i = 0; i < refs.Length; i++)
                 {
-                    var e = copy.GetValue(i);
+                    var e = refs[i];
                     var m = RemapValue(e, map);
-                    if (!ReferenceEquals(m, e)) copy.SetValue(m, i);
+                    if (!ReferenceEquals(m, e)) refs[i] = m;
                 }
+                return copy;
+            }
+            for (int i = 0; i < copy.Length; i++)
+            {
+                var e = copy.GetValue(i);
+                var m = RemapValue(e, map);
+                if (!ReferenceEquals(m, e)) copy.SetValue(m, i);
+            }
             return copy;
         }
         if (v is IDictionary dict)
@@ -159,12 +171,39 @@ internal static class Cloner
                 copy[map != null ? RemapValue(e.Key, map)! : e.Key] = map != null ? RemapValue(e.Value, map) : e.Value;
             return copy;
         }
-        if (v is IList list)
+        if (v is IList list && v.GetType() is { IsGenericType: true } lt && lt.GetGenericTypeDefinition() == typeof(List<>))
         {
-            var copy = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
-            foreach (var e in list) copy.Add(map != null ? RemapValue(e, map) : e);
-            return copy;
+            var copier = ListCopiers.GetOrAdd(v.GetType(), static t =>
+                (Func<IList, Dictionary<object, object>?, IList>)typeof(Cloner).GetMethod(nameof(CopyList), BindingFlags.Static | BindingFlags.NonPublic)!
+                    .MakeGenericMethod(t.GetGenericArguments()[0]).CreateDelegate(typeof(Func<IList, Dictionary<object, object>?, IList>)));
+            return copier(list, map);
+        }
+        if (v is IList other && !other.IsFixedSize && !other.IsReadOnly)
+        {
+            try
+            {
+                var copy = (IList)Activator.CreateInstance(v.GetType())!;
+                foreach (var e in other) copy.Add(map != null ? RemapValue(e, map) : e);
+                return copy;
+            }
+            catch (MissingMethodException) { /* a list without a plain constructor is shared, as any other object */ }
         }
         return v;
+    }
+
+    // one typed copier per list type: no boxing of value elements, no reflection per element
+    static readonly ConcurrentDictionary<Type, Func<IList, Dictionary<object, object>?, IList>> ListCopiers = new();
+
+    static IList CopyList<T>(IList source, Dictionary<object, object>? map)
+    {
+        var copy = new List<T>((List<T>)source);
+        if (map == null || typeof(T).IsValueType) return copy;
+        for (int i = 0; i < copy.Count; i++)
+        {
+            object? e = copy[i];
+            var m = RemapValue(e, map);
+            if (!ReferenceEquals(m, e)) copy[i] = (T)m!;
+        }
+        return copy;
     }
 }

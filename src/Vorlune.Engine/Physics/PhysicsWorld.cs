@@ -77,13 +77,15 @@ public sealed class PhysicsWorld
         }
     }
 
+    // Bodies sit in dense lists and leave by swapping with the last one: pooled shots come and go
+    // by the hundred, and the order in which independent bodies move does not matter.
     internal void AddBody(Behaviour b)
     {
         switch (b)
         {
-            case Body2D b2: _bodies2D.Add(b2); break;
-            case Body3D b3: _bodies3D.Add(b3); break;
-            case NavigationAgent n: _agents.Add(n); break;
+            case Body2D b2 when b2.BodySlot < 0: b2.BodySlot = _bodies2D.Count; _bodies2D.Add(b2); break;
+            case Body3D b3 when b3.BodySlot < 0: b3.BodySlot = _bodies3D.Count; _bodies3D.Add(b3); break;
+            case NavigationAgent n when n.BodySlot < 0: n.BodySlot = _agents.Count; _agents.Add(n); break;
         }
     }
 
@@ -91,9 +93,33 @@ public sealed class PhysicsWorld
     {
         switch (b)
         {
-            case Body2D b2: _bodies2D.Remove(b2); break;
-            case Body3D b3: _bodies3D.Remove(b3); break;
-            case NavigationAgent n: _agents.Remove(n); break;
+            case Body2D b2 when b2.BodySlot >= 0:
+            {
+                var last = _bodies2D[^1];
+                _bodies2D[b2.BodySlot] = last;
+                last.BodySlot = b2.BodySlot;
+                _bodies2D.RemoveAt(_bodies2D.Count - 1);
+                b2.BodySlot = -1;
+                break;
+            }
+            case Body3D b3 when b3.BodySlot >= 0:
+            {
+                var last = _bodies3D[^1];
+                _bodies3D[b3.BodySlot] = last;
+                last.BodySlot = b3.BodySlot;
+                _bodies3D.RemoveAt(_bodies3D.Count - 1);
+                b3.BodySlot = -1;
+                break;
+            }
+            case NavigationAgent n when n.BodySlot >= 0:
+            {
+                var last = _agents[^1];
+                _agents[n.BodySlot] = last;
+                last.BodySlot = n.BodySlot;
+                _agents.RemoveAt(_agents.Count - 1);
+                n.BodySlot = -1;
+                break;
+            }
         }
     }
 

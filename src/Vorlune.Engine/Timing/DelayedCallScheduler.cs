@@ -37,7 +37,11 @@ public sealed class DelayedCallScheduler
         }
         if (!owner.Object.ActiveInHierarchy) return;
         if (!float.IsFinite(delay) || delay < 0) delay = 0;
-        if (_count == _calls.Length) Array.Resize(ref _calls, _count * 2);
+        if (_count == _calls.Length)
+        {
+            Compact(); // cancelled calls wait for the next pass to be swept; make room from them first
+            if (_count == _calls.Length) Array.Resize(ref _calls, _count * 2);
+        }
         _calls[_count++] = new Call
         {
             Owner = owner,
@@ -51,7 +55,7 @@ public sealed class DelayedCallScheduler
 
     internal void RunDue()
     {
-        if (_world.Clock.TimeScale == 0f) return;
+        if (_world.Clock.TimeScale == 0f) { Compact(); return; }
         double now = _world.Clock.GameClockPrecise;
         _running = true;
         int n = _count; // calls scheduled during this pass wait for the next one
@@ -101,20 +105,20 @@ public sealed class DelayedCallScheduler
         _dead = 0;
     }
 
+    // Cancelled calls are only marked; the next pass sweeps them, so returning a pooled object
+    // costs a scan up to its calls and no copying.
     internal void Cancel(Behaviour owner, string name)
     {
         if (owner.PendingCalls == 0) return;
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < _count && owner.PendingCalls > 0; i++)
             if (_calls[i].Owner == owner && _calls[i].Name == name) Remove(ref _calls[i]);
-        Compact();
     }
 
     internal void CancelAll(Behaviour owner)
     {
         if (owner.PendingCalls == 0) return;
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < _count && owner.PendingCalls > 0; i++)
             if (_calls[i].Owner == owner) Remove(ref _calls[i]);
-        Compact();
     }
 
     internal bool IsPending(Behaviour owner, string? name)

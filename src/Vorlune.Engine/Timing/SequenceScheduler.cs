@@ -175,14 +175,17 @@ public sealed class SequenceScheduler
 
     internal void StopByName(Behaviour owner, string name)
     {
-        if (owner.RunningSequences == 0) return;
-        foreach (var r in _runs) if (r.Owner == owner && r.Name == name) Kill(r);
+        for (int i = 0; i < _runs.Count && owner.RunningSequences > 0; i++)
+        {
+            var r = _runs[i];
+            if (r.Owner == owner && r.Name == name) Kill(r);
+        }
     }
 
     internal void StopAll(Behaviour owner)
     {
-        if (owner.RunningSequences == 0) return;
-        foreach (var r in _runs) if (r.Owner == owner) Kill(r);
+        for (int i = 0; i < _runs.Count && owner.RunningSequences > 0; i++)
+            if (_runs[i].Owner == owner) Kill(_runs[i]);
     }
 
     internal void Clear()
