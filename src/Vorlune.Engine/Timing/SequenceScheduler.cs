@@ -67,13 +67,14 @@ public sealed class SequenceScheduler
         if (!more) { Kill(run); return; }
         var w = run.Routine.Current;
         run.Kind = w.What;
+        float wait = w.Duration > 0 ? w.Duration : 0; // a negative or NaN wait (bad data) is no wait
         switch (w.What)
         {
             case Wait.Kind.Seconds:
-                run.ResumeAt = _world.Clock.GameClockPrecise + MathF.Max(0, w.Duration);
+                run.ResumeAt = _world.Clock.GameClockPrecise + wait;
                 break;
             case Wait.Kind.RealSeconds:
-                run.ResumeAt = _world.Clock.RealClock + MathF.Max(0, w.Duration);
+                run.ResumeAt = _world.Clock.RealClock + wait;
                 break;
             case Wait.Kind.Frame:
                 run.ReadyFrame = _world.Clock.FrameCount + 1;

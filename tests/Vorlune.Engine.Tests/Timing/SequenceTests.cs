@@ -95,6 +95,24 @@ public class SequenceTests : WorldTest
         Assert.DoesNotContain(J.Lines, l => l.Contains("off") || l.Contains("tick 1"));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-3f)]
+    [InlineData(0f)]
+    public void A_broken_wait_is_no_wait(float seconds)
+    {
+        var w = Arm();
+        w.StartSequence(Broken());
+        Frames(1);
+        Assert.Contains("ship after the wait", J.Lines);
+
+        IEnumerator<Wait> Broken()
+        {
+            yield return Wait.Seconds(seconds);
+            J.Add("ship after the wait");
+        }
+    }
+
     [Fact]
     public void An_unknown_sequence_name_or_an_inactive_object_starts_nothing_and_says_why()
     {
