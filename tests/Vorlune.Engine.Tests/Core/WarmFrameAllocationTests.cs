@@ -65,8 +65,7 @@ public class WarmFrameAllocationTests : WorldTest
         public float Damage;
         protected override void OnStarted() => InvokeRepeating(nameof(Pulse), 0.05f, 0.05f);
         public void TakeHit(float amount) => Damage += amount;
-        void Pulse() => Object.LocalScale = Vector3.One * (1 + 0.01f * (W_Frame() % 3));
-        long W_Frame() => World.Clock.FrameCount;
+        void Pulse() => Object.LocalScale = Vector3.One * (1 + 0.01f * (World.Clock.FrameCount % 3));
     }
 
     [Fact]

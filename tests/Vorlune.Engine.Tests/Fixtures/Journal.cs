@@ -11,12 +11,9 @@ public sealed class Journal
     /// <summary>The lines of one object, without its name.</summary>
     public string[] Of(string who) => Lines.Where(l => l.StartsWith(who + " ", StringComparison.Ordinal)).Select(l => l[(who.Length + 1)..]).ToArray();
 
-    /// <summary>The lines that are not frame or physics ticks (those repeat and drown the rest).</summary>
-    public string[] Events => Lines.Where(l => !l.EndsWith(" frame", StringComparison.Ordinal) && !l.EndsWith(" physics", StringComparison.Ordinal)).ToArray();
-
     public int Count(string line) => Lines.Count(l => l == line);
 
-    /// <summary>The lines without the handlers named (e.g. "started", "stay").</summary>
+    /// <summary>The lines without the handlers named (e.g. "started").</summary>
     public string[] Except(params string[] handlers) =>
-        Lines.Where(l => !handlers.Any(h => l.EndsWith(" " + h, StringComparison.Ordinal) || l.Contains($" {h} ", StringComparison.Ordinal))).ToArray();
+        Lines.Where(l => !handlers.Any(h => l.EndsWith(" " + h, StringComparison.Ordinal))).ToArray();
 }

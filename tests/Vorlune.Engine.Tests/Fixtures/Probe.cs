@@ -26,7 +26,7 @@ public class Probe : Behaviour
 
     public void Ping() => Note("ping");
     public void Hit(float amount) => Note($"hit {amount}");
-    void Secret() => Note("secret");
+    void Secret() => Note("secret"); // private: never a message
 
     /// <summary>Notes "tick N" every wait of seconds, forever.</summary>
     public IEnumerator<Wait> Ticker()

@@ -17,8 +17,6 @@ public class DelayedCallTests : WorldTest
             if (Shots.Count < 3) Invoke(nameof(Chain), 0);
         }
         public void StartChain() => Invoke(nameof(Chain), 0);
-        public void ScheduleInside() => Invoke(nameof(Later), 0.05f);
-        void Later() => Shots.Add($"later {At}");
     }
 
     Gun Mount() => W.CreateObject("gun").AddBehaviour<Gun>(g => g.Journal = J);
