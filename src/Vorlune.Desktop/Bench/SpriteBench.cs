@@ -8,7 +8,8 @@ namespace Vorlune.Desktop.Bench;
 
 /// <summary>
 /// The drawing benchmark's scene: a world backdrop under a swarm of moving, turning sprites mixed
-/// like the busiest moment of a level — mostly bullets, then coins, enemies, sparks and meteors.
+/// like a bullet storm at the busiest moment of a level — mostly bullets, then coins, sparks and
+/// a few enemies.
 /// </summary>
 public static class SpriteBench
 {
@@ -16,9 +17,8 @@ public static class SpriteBench
     // (sprite, share in twentieths, additive)
     static readonly (string Name, int Share, bool Additive)[] Mix =
     {
-        ("EnemyBullet", 6, false), ("PlayerBullet1", 5, false), ("Coin", 3, false),
-        ("Enemy00", 1, false), ("Enemy03", 1, false), ("Enemy07", 1, false),
-        ("Sparks", 1, true), ("Fighter02", 1, false), ("Meteor1", 1, false),
+        ("EnemyBullet", 7, false), ("PlayerBullet1", 5, false), ("BossBulletS", 2, false), ("Coin", 2, false),
+        ("Sparks", 2, true), ("Enemy00", 1, false), ("Enemy07", 1, false),
     };
 
     public static void Register(World world, int count) => world.Scenes.Register(SceneName, w => Build(w, count));

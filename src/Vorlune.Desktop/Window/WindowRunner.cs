@@ -95,6 +95,8 @@ public sealed class WindowRunner
         var drawWatch = new Stopwatch();
         var presentWatch = new Stopwatch();
         double simTotal = 0, drawTotal = 0, presentTotal = 0;
+        const int WarmFrames = 120;
+        long backEndBytes = 0, gameBytes = 0, measured = 0;
         bool first = true;
 
         while (!Raylib.WindowShouldClose())
@@ -103,13 +105,16 @@ public sealed class WindowRunner
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Update(world, box);
 
             float dt = scripted ? fixedDt : Raylib.GetFrameTime();
+            long a1 = GC.GetAllocatedBytesForCurrentThread();
             simWatch.Restart();
             world.Frame(dt);
             simWatch.Stop();
+            long a2 = GC.GetAllocatedBytesForCurrentThread();
             audio?.Update();
             bool last = rule.AfterFrame(world);
 
@@ -140,12 +145,21 @@ public sealed class WindowRunner
                 _log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
                 WarmMusic();
             }
+            long a3 = GC.GetAllocatedBytesForCurrentThread();
+            if (rule.FramesDone > WarmFrames && !last)
+            {
+                backEndBytes += (a1 - a0) + (a3 - a2);
+                gameBytes += a2 - a1;
+                measured++;
+            }
             stats.Add(frameWatch.Elapsed.TotalMilliseconds, simWatch.Elapsed.TotalMilliseconds);
             if (last) break;
         }
         double n = Math.Max(1, rule.FramesDone);
         _log.Info($"window run ended after {rule.FramesDone} frames: {stats.AverageFps:0} frames per second on average, 95% of frames under {stats.Percentile(0.95):0.0} ms" +
                   $" (per frame: simulation {simTotal / n:0.00} ms, drawing {drawTotal / n:0.00} ms, presenting {presentTotal / n:0.00} ms)");
+        if (measured > 0)
+            _log.Info($"managed allocation per frame after warm-up: input, sound and drawing {backEndBytes / (double)measured:0} bytes, game {gameBytes / (double)measured:0} bytes");
     }
 
     static void DrawWorld(World world, in Letterbox box, QuadBatch batch, TextureCache textures, WorldRenderer worldRenderer, CanvasRenderer canvas)
