@@ -14,7 +14,7 @@ namespace Vorlune.Game.Core.Autopilot;
 /// <see cref="IAutopilotSense"/> classes). It never reads or writes the game's state beyond what
 /// a player can see, and once the level has ended it presses nothing.
 /// </summary>
-public class Autopilot : Behaviour
+public partial class Autopilot : Behaviour
 {
     public const int FingerId = 7;
     /// <summary>Frames to wait on the opening screen before pressing play.</summary>
@@ -64,6 +64,7 @@ public class Autopilot : Behaviour
         foreach (var s in Senses()) s.Sense(World, pos, threats, collectibles);
 
         var aim = ClampToBox(ChooseAim(pos));
+        FightBoss(pos, ref aim);
         bool slow = WantsSlowMotion(pos);
         var delta = (aim - pos) / _gain;
         float len = delta.Length();
@@ -132,6 +133,9 @@ public class Autopilot : Behaviour
         }
         return best;
     }
+
+    /// <summary>Boss fights may send the pilot beyond its box (to the victory pickup); see AutopilotBossFight.cs.</summary>
+    partial void FightBoss(Vector2 ship, ref Vector2 aim);
 
     /// <summary>Whether to lift the finger this frame (slow motion); the base pilot never does.</summary>
     protected virtual bool WantsSlowMotion(Vector2 ship) => false;

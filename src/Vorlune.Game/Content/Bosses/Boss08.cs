@@ -1,0 +1,43 @@
+using System.Numerics;
+using Vorlune.Game.Content.Pickups;
+using Vorlune.Game.UI.Effects;
+using static Vorlune.Game.Enemies.Bosses.BossSpawn;
+
+namespace Vorlune.Game.Content.Bosses;
+
+/// <summary>
+/// Boss 8, The Overlord, closing the last world: the armoured overlord of the core, flying a wide figure of eight; fans every two seconds, three plasma drops, bolts and big orbs from its side turrets, and a destructible turret on each wing.
+/// </summary>
+public static class Boss08
+{
+    public static BossDesign Design => new(8, "The Overlord", "Boss08", Core: new(250, 260), HitPoints: 6000)
+    {
+        HitCentre = new(250, 190),
+        HitRadius = 1.6f,
+        FireRate = 1.4f,
+        FireRateMain = 0.9f,
+        // spawn points on the hull (art pixels)
+        SpawnPoints =
+        [
+            (BBulletMainSpawn1, 215, 290),
+            (BBulletMainSpawn2, 250, 332),
+            (BBulletMainSpawn3, 285, 290),
+            (BBulletSpawn1, 210, 137),
+            (BBulletSpawn2, 290, 137),
+            (BBulletSideSpawn1, 120, 222),
+            (BBulletSideSpawn2, 380, 222),
+            (BBulletSideSpawn3, 53, 130),
+            (BBulletSideSpawn4, 447, 130),
+        ],
+        Blasts = [new(120, 193), new(380, 193), new(250, 220)],
+        Guns = [new(95, 300), new(405, 300)],
+        GunHitPoints = 780,
+        GunDrops = [PickupTemplates.Health, PickupTemplates.Multi],
+        Entry = BossFlight.Entry(8, seconds: 3.6f, to: new(0, 2.6f)),
+        Patrol = BossFlight.Patrol(8, lap: 14,
+            new(0, 2.6f), new(0.7f, 2.85f), new(1, 2.6f), new(0.7f, 2.35f), new(0, 2.6f), new(-0.7f, 2.85f), new(-1, 2.6f), new(-0.7f, 2.35f)),
+        // the victory pickup first, then what spills with it
+        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Coin, CoinTemplates.Coin, PickupTemplates.Health, PickupTemplates.Shield],
+        FinalExplosion = EffectTemplates.BossExplosion,
+    };
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Vorlune.Engine;
+using Vorlune.Engine.Audio;
+using Vorlune.Engine.Graphics;
+using Vorlune.Engine.Physics;
+using Vorlune.Game.Content.Art;
+using Vorlune.Game.Content.Audio;
+using Vorlune.Game.Core;
+using Vorlune.Game.Enemies.BossWeapons;
+using Vorlune.Game.UI.Effects;
+
+namespace Vorlune.Game.Content.Bosses;
+
+/// <summary>
+/// The bosses' bullets, built once: warm glowing orbs a little larger than the enemies' shots, so
+/// they read at a glance against the player's cyan fire. Small and plain ones are quick
+/// (<see cref="BossBullet"/>); the plasma, heavy and big ones fall slower and hit harder
+/// (<see cref="BossSpreadBullet"/>); the fans fire bullet-hell orbs.
+/// </summary>
+public static class BossBulletTemplates
+{
+    public const int SortingOrder = 31;
+    static readonly Dictionary<string, SceneObject> Cache = new(StringComparer.Ordinal);
+    static readonly object Gate = new();
+
+    /// <summary>Small quick bolts of the side guns.</summary>
+    public static SceneObject Small => Straight<BossBullet>("BossSBullet", "BossBulletS", 1.5f, 0.1f, 10f);
+    /// <summary>The first boss's heavy main shot.</summary>
+    public static SceneObject Medium => Straight<BossSpreadBullet>("BossMBullet", "BossBulletM", 1.2f, 0.13f, 20f);
+    /// <summary>The plain bullet of the second boss's side guns and of the turrets.</summary>
+    public static SceneObject Plain => Straight<BossBullet>("BossBullet", "BossBulletM", 0.9f, 0.1f, 10f);
+    /// <summary>Plasma drops of the main guns.</summary>
+    public static SceneObject Plasma => Straight<BossSpreadBullet>("BossPBullet", "BossBulletP", 1.2f, 0.13f, 20f);
+    /// <summary>Big ringed orbs of the last bosses' side guns.</summary>
+    public static SceneObject Big => Straight<BossSpreadBullet>("BossBBullet", "BossBulletB", 1.1f, 0.19f, 30f);
+
+    /// <summary>The fan bullet, kept by the bullet-hell pool.</summary>
+    public static SceneObject BulletHell
+    {
+        get
+        {
+            lock (Gate)
+            {
+                if (Cache.TryGetValue("BulletHell", out var t)) return t;
+                t = SceneObject.CreateTemplate("BulletHell");
+                t.Tag = Tags.BossBullet;
+                t.LocalScale = new Vector3(1.3f, 1.3f, 1);
+                Look(t, "BulletHell");
+                t.AddBehaviour<AudioSource>();
+                t.AddBehaviour<TriggerArea>().Radius = 0.1f;
+                var b = t.AddBehaviour<BulletHellBullet>();
+                b.BulletExplosion = EffectTemplates.SmallEnemyExplosion;
+                b.LaserRandomize = GameSounds.Get("LaserRandomize");
+                Cache["BulletHell"] = t;
+                return t;
+            }
+        }
+    }
+
+    static SceneObject Straight<T>(string name, string sprite, float scale, float radius, float damage) where T : FallingBossBullet, new()
+    {
+        lock (Gate)
+        {
+            if (Cache.TryGetValue(name, out var t)) return t;
+            t = SceneObject.CreateTemplate(name);
+            t.Tag = Tags.BossBullet;
+            t.LocalScale = new Vector3(scale, scale, 1);
+            Look(t, sprite);
+            t.AddBehaviour<TriggerArea>().Radius = radius;
+            var b = t.AddBehaviour<T>();
+            b.damage = damage;
+            b.BulletExplosion = EffectTemplates.SmallEnemyExplosion;
+            Cache[name] = t;
+            return t;
+        }
+    }
+
+    static void Look(SceneObject t, string sprite)
+    {
+        var sr = t.AddBehaviour<SpriteRenderer>();
+        sr.Sprite = GameArt.Get(sprite);
+        sr.SortingOrder = SortingOrder;
+    }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Vorlune.Engine;
+using Vorlune.Engine.Animation;
+using Vorlune.Engine.Audio;
+using Vorlune.Engine.Graphics;
+using Vorlune.Engine.Physics;
+using Vorlune.Game.Content.Art;
+using Vorlune.Game.Content.Audio;
+using Vorlune.Game.Core;
+using Vorlune.Game.Enemies.Bosses;
+using Vorlune.Game.Enemies.BossWeapons;
+using Vorlune.Game.UI.Effects;
+
+namespace Vorlune.Game.Content.Bosses;
+
+/// <summary>
+/// Builds a boss from its design, once: the hull sprite hung from the boss's core point, its hit
+/// circle, the flight clips, health, control and warning, the spawn points and blast points on the
+/// hull, and its turrets (switched on as the entry ends). <see cref="Arrival"/> wraps a boss in
+/// what the last wave brings in: the warning, the fans' pool, the boss theme.
+/// </summary>
+public static class BossTemplates
+{
+    public const int SortingOrder = 8;
+    static readonly Dictionary<int, SceneObject> Bosses = new();
+    static readonly Dictionary<int, SceneObject> Arrivals = new();
+    static readonly object Gate = new();
+
+    /// <summary>The design of boss 1–8 (other numbers fall back to the nearest).</summary>
+    public static BossDesign Design(int boss) => Math.Clamp(boss, 1, 8) switch
+    {
+        1 => Boss01.Design,
+        2 => Boss02.Design,
+        3 => Boss03.Design,
+        4 => Boss04.Design,
+        5 => Boss05.Design,
+        6 => Boss06.Design,
+        7 => Boss07.Design,
+        _ => Boss08.Design,
+    };
+
+    /// <summary>What brings boss 1–8 into its world's last wave.</summary>
+    public static SceneObject Arrival(int boss)
+    {
+        boss = Math.Clamp(boss, 1, 8);
+        lock (Gate)
+        {
+            if (Arrivals.TryGetValue(boss, out var t)) return t;
+            var d = Design(boss);
+            t = SceneObject.CreateTemplate($"Boss{boss:00}Arrival");
+            var a = t.AddBehaviour<BossArrival>();
+            a.boss = Boss(boss);
+            a.bulletHellBullet = BossBulletTemplates.BulletHell;
+            a.music = GameSounds.Get("BossMusic");
+            a.bossName = d.Title.ToUpperInvariant();
+            Arrivals[boss] = t;
+            return t;
+        }
+    }
+
+    /// <summary>Boss 1–8 itself.</summary>
+    public static SceneObject Boss(int boss)
+    {
+        boss = Math.Clamp(boss, 1, 8);
+        lock (Gate)
+        {
+            if (Bosses.TryGetValue(boss, out var t)) return t;
+            t = Build(Design(boss));
+            Bosses[boss] = t;
+            return t;
+        }
+    }
+
+    static SceneObject Build(BossDesign d)
+    {
+        var t = SceneObject.CreateTemplate($"Boss{d.Number:00}");
+        t.Tag = Tags.BossTag(d.Number);
+        t.LocalPosition = new Vector3(0, BossFlight.EntryY, 0);
+
+        var art = GameArt.Get(d.Sprite);
+        var sr = t.AddBehaviour<SpriteRenderer>();
+        sr.Sprite = HungFromCore(art, d.Core);
+        sr.SortingOrder = SortingOrder;
+        var area = t.AddBehaviour<TriggerArea>();
+        area.Radius = d.HitRadius;
+        area.Offset = OnHull(d, d.HitCentre);
+        t.AddBehaviour<AudioSource>();
+
+        var flight = t.AddBehaviour<AnimationPlayer>();
+        var entry = d.Entry ?? BossFlight.Entry(d.Number, 3f, new Vector2(0, 2.8f));
+        var patrol = d.Patrol ?? BossFlight.Patrol(d.Number, 8f, new Vector2(0, 2.8f));
+        entry = WithGunsOn(entry, d);
+        flight.Add(entry);
+        flight.Add(patrol);
+        flight.DefaultClip = entry.Name;
+        t.AddBehaviour<BossFlightPath>().patrolClip = patrol.Name;
+
+        var health = (BossHealth)t.AddBehaviour(NewBehaviour($"BossHealth{d.Number:00}"));
+        health.maxHealth = d.HitPoints;
+        health.drops = true;
+        health.Boss = t;
+        for (int i = 0; i < Math.Min(10, d.Drops.Length); i++) health.SetDrop(i + 1, d.Drops[i]);
+        health.mainEx01 = d.FinalExplosion ?? EffectTemplates.BossExplosion;
+        health.miniEx01 = EffectTemplates.LargeEnemyExplosion;
+        for (int i = 0; i < 3; i++)
+        {
+            var p = Point(t, $"miniExPos{i + 1:00}", d, i < d.Blasts.Length ? d.Blasts[i] : d.Core);
+            if (i == 0) health.miniExPos01 = p;
+            else if (i == 1) health.miniExPos02 = p;
+            else health.miniExPos03 = p;
+        }
+
+        // the first boss keeps its guns quiet for the first second of its entry
+        if (d.Number == 1) t.AddBehaviour<Stage1BossAnimation>().BossShip01 = t;
+
+        var control = (BossControl)t.AddBehaviour(NewBehaviour($"Boss{d.Number:00}Control"));
+        control.damage = d.ContactDamage;
+        control.fireRate = d.FireRate;
+        control.fireRateMain = d.FireRateMain;
+        control.LaserRandomize = GameSounds.Get("LaserRandomize");
+        control.ShotGun = GameSounds.Get("BossShotGun");
+        control.BossSBullet = BossBulletTemplates.Small;
+        control.BossMBullet = BossBulletTemplates.Medium;
+        control.BossBullet = BossBulletTemplates.Plain;
+        control.BossPBullet = BossBulletTemplates.Plasma;
+        control.BossBBullet = BossBulletTemplates.Big;
+        foreach (var (point, x, y) in d.SpawnPoints)
+            control.SetSpawnPoint(point, Point(t, point.ToString(), d, new Vector2(x, y)));
+
+        t.AddBehaviour<BossWarningScript>().audioWarning = GameSounds.Get("BossWarning");
+
+        for (int i = 0; i < d.Guns.Length; i++) AddGun(t, d, i);
+        return t;
+    }
+
+    static Behaviour NewBehaviour(string name)
+    {
+        var type = typeof(BossControl).Assembly.GetType($"Vorlune.Game.Enemies.Bosses.{name}")
+            ?? throw new InvalidOperationException($"no boss behaviour {name}");
+        return (Behaviour)Activator.CreateInstance(type)!;
+    }
+
+    /// <summary>The hull picture with its pivot on the core point, so the boss flies by its core.</summary>
+    static Sprite HungFromCore(Sprite art, Vector2 core)
+    {
+        var pivot = new Vector2(core.X / art.Width, 1f - core.Y / art.Height);
+        return new Sprite(art.Name, art.Image, art.PixelsPerUnit, art.X, art.Y, art.Width, art.Height, pivot);
+    }
+
+    /// <summary>A place on the hull (art pixels) in the boss's own units, measured from its core.</summary>
+    public static Vector2 OnHull(BossDesign d, Vector2 pixel) => new((pixel.X - d.Core.X) / 100f, (d.Core.Y - pixel.Y) / 100f);
+
+    static SceneObject Point(SceneObject boss, string name, BossDesign d, Vector2 pixel)
+    {
+        var p = SceneObject.CreateTemplate(name);
+        p.SetParent(boss, false);
+        p.LocalPosition = new Vector3(OnHull(d, pixel), 0);
+        return p;
+    }
+
+    static string GunName(int i) => $"BossGun{i + 1}";
+
+    /// <summary>The turrets come on as the boss settles into its pattern.</summary>
+    static AnimationClip WithGunsOn(AnimationClip entry, BossDesign d)
+    {
+        for (int i = 0; i < d.Guns.Length; i++) entry.SetActive(GunName(i), (0f, false), (entry.Length, true));
+        return entry;
+    }
+
+    static void AddGun(SceneObject boss, BossDesign d, int i)
+    {
+        var g = Point(boss, GunName(i), d, d.Guns[i]);
+        g.Tag = Tags.BossGun01;
+        g.SetActive(false);
+        var sr = g.AddBehaviour<SpriteRenderer>();
+        sr.Sprite = GameArt.Get("BossGun");
+        sr.SortingOrder = SortingOrder + 1;
+        g.AddBehaviour<TriggerArea>().Radius = 0.36f;
+        g.AddBehaviour<AudioSource>();
+        var gun = g.AddBehaviour<BossGun>();
+        gun.BossBullet = BossBulletTemplates.Plain;
+        gun.fireRate = d.GunFireRate;
+        gun.LaserRandomize = GameSounds.Get("LaserRandomize");
+        gun.BBulletSpawn1 = Muzzle(g, "BBulletSpawn1", -0.2f, -0.3f);
+        gun.BBulletSpawn2 = Muzzle(g, "BBulletSpawn2", 0f, -0.4f);
+        gun.BBulletSpawn3 = Muzzle(g, "BBulletSpawn3", 0.2f, -0.3f);
+        g.AddBehaviour<BossGunControl>();
+        var health = g.AddBehaviour<BossGunHealth>();
+        health.maxHealth = d.GunHitPoints;
+        health.Explosion01 = EffectTemplates.LargeEnemyExplosion;
+        health.drops = d.GunDrops.Length > 0;
+        health.theDrop1 = d.GunDrops.Length > 0 ? d.GunDrops[0] : null;
+        health.theDrop2 = d.GunDrops.Length > 1 ? d.GunDrops[1] : null;
+    }
+
+    static SceneObject Muzzle(SceneObject gun, string name, float x, float y)
+    {
+        var m = SceneObject.CreateTemplate(name);
+        m.SetParent(gun, false);
+        m.LocalPosition = new Vector3(x, y, 0);
+        return m;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Vorlune.Engine;
+using Vorlune.Engine.Audio;
+using Vorlune.Game.Enemies.BossWeapons;
+using Vorlune.Game.Player;
+
+namespace Vorlune.Game.Enemies.Bosses;
+
+/// <summary>
+/// What the last wave of a world brings in: it readies the fans' bullet pool, puts up the warning
+/// banner, switches the level's music to the boss theme, and sends in the boss (which flies its own
+/// entry from above the screen). Then it removes itself.
+/// </summary>
+public sealed class BossArrival : Behaviour
+{
+    public SceneObject? boss;
+    /// <summary>The bullet the fans fire; the pool is made once per level.</summary>
+    public SceneObject? bulletHellBullet;
+    public AudioClip? music;
+    public string title = "WARNING";
+    public string subtitle = "BOSS APPROACHING";
+    public string bossName = "";
+
+    public SceneObject? Spawned { get; private set; }
+
+    protected override void OnStarted()
+    {
+        World.Log.Info($"{(boss != null ? boss.Name : "A boss")} arrives at {Time.GameClock:0.0} s");
+        BulletHellPool.Ensure(World, bulletHellBullet);
+        BossWarningBanner.Show(World, title, subtitle);
+        SwitchMusic();
+        if (boss != null)
+        {
+            Spawned = World.Instantiate(boss, boss.LocalPosition, Quaternion.Identity);
+            var volume = EffectsVolume.Read(World);
+            foreach (var source in Spawned.GetBehaviours<AudioSource>()) source.Volume = volume;
+            var health = Spawned.GetBehaviour<BossHealth>();
+            if (health != null) BossHealthBar.Show(World, health, bossName);
+        }
+        World.Destroy(Object);
+    }
+
+    /// <summary>The level's looping music gives way to the boss theme.</summary>
+    void SwitchMusic()
+    {
+        if (music == null) return;
+        foreach (var source in World.FindBehaviours<AudioSource>())
+        {
+            if (!source.Loop || !source.IsPlaying || source.Clip == music) continue;
+            source.Stop();
+            source.Clip = music;
+            source.Play();
+            return;
+        }
+    }
+}

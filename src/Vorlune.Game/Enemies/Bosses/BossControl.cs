@@ -1,0 +1,228 @@
+using Vorlune.Engine;
+using Vorlune.Engine.Audio;
+using Vorlune.Engine.Graphics;
+using Vorlune.Game.Core;
+using Vorlune.Game.Enemies.BossWeapons;
+using Vorlune.Game.Player;
+
+namespace Vorlune.Game.Enemies.Bosses;
+
+/// <summary>
+/// What the eight boss controls share: the fire schedule of <see cref="BossFireTable"/> run as
+/// repeating delayed calls from the first start, the gates that hold volleys back, the hit flash,
+/// and heavy contact damage — on the first touch and again every physics step the ship or its
+/// shield stays on the hull. The named controls only say which boss they are.
+/// </summary>
+public abstract class BossControl : Behaviour
+{
+    public float damage = 100f;
+    /// <summary>Side-volley rate: side volleys come at most every 3 / fireRate seconds (never at 0).</summary>
+    public float fireRate;
+    /// <summary>Seconds between main volleys at least.</summary>
+    public float fireRateMain;
+    public AudioClip? LaserRandomize;
+    /// <summary>The second boss's main-gun sound.</summary>
+    public AudioClip? ShotGun;
+
+    // bullet templates (which template carries which bullet is up to the boss's content)
+    public SceneObject? BossSBullet, BossMBullet, BossBullet, BossPBullet, BossBBullet;
+
+    // spawn points on the hull; a volley takes each point's position and rotation
+    public SceneObject? BBulletMainSpawn1, BBulletMainSpawn2, BBulletMainSpawn3;
+    public SceneObject? BBulletSpawn1, BBulletSpawn2, BBulletSpawn3, BBulletSpawn4, BBulletSpawn5, BBulletSpawn6;
+    public SceneObject? BBulletMiddleSpawn1, BBulletMiddleSpawn2, BBulletMiddleSpawn3, BBulletMiddleSpawn4, BBulletMiddleSpawn5, BBulletMiddleSpawn6;
+    public SceneObject? BBulletSideSpawn1, BBulletSideSpawn2, BBulletSideSpawn3, BBulletSideSpawn4;
+
+    float fireTimer;
+    float nextFire;
+    float nextFireMain;
+    SpriteRenderer? sr;
+    AudioSource? source;
+    int bulletsAmount = 10;
+    float startAngle = 90f;
+    float endAngle = 270f;
+
+    static readonly string[] OpNames = Enum.GetNames<BossOp>();
+    readonly IReadOnlyList<BossFireRow> schedule;
+    readonly BossFireRow?[] rowByOp = new BossFireRow?[OpNames.Length];
+
+    protected BossControl()
+    {
+        schedule = BossFireTable.Schedule(Number);
+        foreach (var row in schedule) rowByOp[(int)row.Op] = row;
+    }
+
+    /// <summary>Which boss this is (1–8).</summary>
+    public abstract int Number { get; }
+
+    public IReadOnlyList<BossFireRow> Schedule => schedule;
+    public float FireTimer => fireTimer;
+    public float NextFireMain => nextFireMain;
+
+    protected override void OnStarted()
+    {
+        sr = GetBehaviour<SpriteRenderer>();
+        source = GetBehaviour<AudioSource>();
+        for (int i = 0; i < schedule.Count; i++) InvokeRepeating(OpNames[(int)schedule[i].Op], 0f, schedule[i].Period);
+    }
+
+    protected override void OnFrame() => HitFlash.Fade(sr, Time.FrameTime);
+
+    // ---- the schedule's calls ----
+    public void Fire() => Run(BossOp.Fire);
+    public void Fire01() => Run(BossOp.Fire01);
+    public void Fire02() => Run(BossOp.Fire02);
+    public void Fire03Main() => Run(BossOp.Fire03Main);
+    public void Fire03Main01() => Run(BossOp.Fire03Main01);
+    public void Fire03Main02() => Run(BossOp.Fire03Main02);
+    public void Fire04MainHell() => Run(BossOp.Fire04MainHell);
+
+    /// <summary>Stops the whole fire schedule.</summary>
+    public void CancelBullets() => CancelInvoke();
+
+    void Run(BossOp op)
+    {
+        var row = rowByOp[(int)op];
+        if (row == null) return;
+        float now = Time.GameClock;
+        switch (row.Kind)
+        {
+            case VolleyKind.Main:
+                if (!(now > nextFireMain)) return;
+                PlaySound(row);
+                nextFireMain = now + fireRateMain;
+                Volley(row);
+                break;
+            case VolleyKind.MainUngated:
+                PlaySound(row);
+                Volley(row);
+                break;
+            case VolleyKind.Side:
+                if (!(now >= fireTimer + 3f / fireRate)) return;
+                fireTimer = now;
+                PlaySound(row);
+                Volley(row);
+                break;
+            case VolleyKind.OwnGateSide:
+                if (!(now > nextFire)) return;
+                PlaySound(row);
+                nextFire = now + fireRate;
+                Volley(row);
+                break;
+            case VolleyKind.Fan:
+                FanVolley.Fire(Object, bulletsAmount, startAngle, endAngle);
+                break;
+        }
+    }
+
+    void PlaySound(BossFireRow row)
+    {
+        var clip = row.Sound switch { VolleySound.LaserRandomize => LaserRandomize, VolleySound.ShotGun => ShotGun, _ => null };
+        if (clip != null) source?.PlayOneShot(clip, row.Volume);
+    }
+
+    void Volley(BossFireRow row)
+    {
+        var template = Template(row.Shot);
+        if (template == null) return;
+        var points = row.Points;
+        for (int i = 0; i < points.Length; i++)
+        {
+            var p = SpawnPoint(points[i]);
+            if (!p.Live()) continue;
+            PoolingManager.InstantiatePooled(template, p!.Position, p.Rotation);
+        }
+    }
+
+    // ---- contact ----
+    protected override void OnContactEnter(SceneObject other) => Touch(other, ContactPhase.Entry);
+    protected override void OnContactStay(SceneObject other) => Touch(other, ContactPhase.Overlap);
+
+    void Touch(SceneObject other, ContactPhase phase) =>
+        DamageRouting.Apply(AttackerKind.BossBody, phase, other, damage, this, React);
+
+    static readonly Action<BossControl, RoutedHit> React = static (boss, hit) =>
+    {
+        if (hit.Tag == Tags.PlayerShip)
+        {
+            (hit.Target as PlayerHealth)?.DamageAnim();
+            boss.Flash();
+        }
+        else if (hit.Tag == Tags.PlayerBullet) boss.Flash();
+    };
+
+    public void Flash() => HitFlash.Flash(sr);
+
+    // ---- fields by name ----
+    public SceneObject? Template(BossShot shot) => shot switch
+    {
+        BossShot.BossSBullet => BossSBullet,
+        BossShot.BossMBullet => BossMBullet,
+        BossShot.BossBullet => BossBullet,
+        BossShot.BossPBullet => BossPBullet,
+        BossShot.BossBBullet => BossBBullet,
+        _ => null,
+    };
+
+    public void SetTemplate(BossShot shot, SceneObject? template)
+    {
+        switch (shot)
+        {
+            case BossShot.BossSBullet: BossSBullet = template; break;
+            case BossShot.BossMBullet: BossMBullet = template; break;
+            case BossShot.BossBullet: BossBullet = template; break;
+            case BossShot.BossPBullet: BossPBullet = template; break;
+            case BossShot.BossBBullet: BossBBullet = template; break;
+        }
+    }
+
+    public SceneObject? SpawnPoint(BossSpawn s) => s switch
+    {
+        BossSpawn.BBulletMainSpawn1 => BBulletMainSpawn1,
+        BossSpawn.BBulletMainSpawn2 => BBulletMainSpawn2,
+        BossSpawn.BBulletMainSpawn3 => BBulletMainSpawn3,
+        BossSpawn.BBulletSpawn1 => BBulletSpawn1,
+        BossSpawn.BBulletSpawn2 => BBulletSpawn2,
+        BossSpawn.BBulletSpawn3 => BBulletSpawn3,
+        BossSpawn.BBulletSpawn4 => BBulletSpawn4,
+        BossSpawn.BBulletSpawn5 => BBulletSpawn5,
+        BossSpawn.BBulletSpawn6 => BBulletSpawn6,
+        BossSpawn.BBulletMiddleSpawn1 => BBulletMiddleSpawn1,
+        BossSpawn.BBulletMiddleSpawn2 => BBulletMiddleSpawn2,
+        BossSpawn.BBulletMiddleSpawn3 => BBulletMiddleSpawn3,
+        BossSpawn.BBulletMiddleSpawn4 => BBulletMiddleSpawn4,
+        BossSpawn.BBulletMiddleSpawn5 => BBulletMiddleSpawn5,
+        BossSpawn.BBulletMiddleSpawn6 => BBulletMiddleSpawn6,
+        BossSpawn.BBulletSideSpawn1 => BBulletSideSpawn1,
+        BossSpawn.BBulletSideSpawn2 => BBulletSideSpawn2,
+        BossSpawn.BBulletSideSpawn3 => BBulletSideSpawn3,
+        BossSpawn.BBulletSideSpawn4 => BBulletSideSpawn4,
+        _ => null,
+    };
+
+    public void SetSpawnPoint(BossSpawn s, SceneObject? point)
+    {
+        switch (s)
+        {
+            case BossSpawn.BBulletMainSpawn1: BBulletMainSpawn1 = point; break;
+            case BossSpawn.BBulletMainSpawn2: BBulletMainSpawn2 = point; break;
+            case BossSpawn.BBulletMainSpawn3: BBulletMainSpawn3 = point; break;
+            case BossSpawn.BBulletSpawn1: BBulletSpawn1 = point; break;
+            case BossSpawn.BBulletSpawn2: BBulletSpawn2 = point; break;
+            case BossSpawn.BBulletSpawn3: BBulletSpawn3 = point; break;
+            case BossSpawn.BBulletSpawn4: BBulletSpawn4 = point; break;
+            case BossSpawn.BBulletSpawn5: BBulletSpawn5 = point; break;
+            case BossSpawn.BBulletSpawn6: BBulletSpawn6 = point; break;
+            case BossSpawn.BBulletMiddleSpawn1: BBulletMiddleSpawn1 = point; break;
+            case BossSpawn.BBulletMiddleSpawn2: BBulletMiddleSpawn2 = point; break;
+            case BossSpawn.BBulletMiddleSpawn3: BBulletMiddleSpawn3 = point; break;
+            case BossSpawn.BBulletMiddleSpawn4: BBulletMiddleSpawn4 = point; break;
+            case BossSpawn.BBulletMiddleSpawn5: BBulletMiddleSpawn5 = point; break;
+            case BossSpawn.BBulletMiddleSpawn6: BBulletMiddleSpawn6 = point; break;
+            case BossSpawn.BBulletSideSpawn1: BBulletSideSpawn1 = point; break;
+            case BossSpawn.BBulletSideSpawn2: BBulletSideSpawn2 = point; break;
+            case BossSpawn.BBulletSideSpawn3: BBulletSideSpawn3 = point; break;
+            case BossSpawn.BBulletSideSpawn4: BBulletSideSpawn4 = point; break;
+        }
+    }
+}

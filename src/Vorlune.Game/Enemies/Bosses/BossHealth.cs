@@ -1,0 +1,169 @@
+using Vorlune.Engine;
+using Vorlune.Engine.Animation;
+using Vorlune.Game.Core;
+using Vorlune.Game.Progress;
+using Vorlune.Game.Services;
+using Vorlune.Game.UI;
+
+namespace Vorlune.Game.Enemies.Bosses;
+
+/// <summary>
+/// What the eight boss health classes share. Starting, it switches the boss's flight path and fire
+/// schedule on. Damage follows the scheme of every hit-point holder: once its points are at 0 or
+/// below, the next call (each frame asks with 0) kills it. Dying stops the boss where it is, adds
+/// its score and one kill, and plays a staged defeat on game time — small blasts with small shakes
+/// at 0, 0.3 and 0.6 s, then at 0.8 s the big blast and shake, the drops (the victory pickup first)
+/// and the boss's disappearance.
+/// </summary>
+public abstract class BossHealth : Behaviour, IHealth
+{
+    public const float MiniEx2Delay = 0.3f, MiniEx3Delay = 0.6f, FinalDelay = 0.8f;
+
+    /// <summary>Where achievement reports go (the games service unless a test listens).</summary>
+    public static IBossGamesReport Report = PlayGamesBossReport.Shared;
+
+    public SceneObject? GameManager;
+    /// <summary>The first drop: the victory pickup that ends the level.</summary>
+    public SceneObject? theVDrop1;
+    public SceneObject? theDrop2, theDrop3, theDrop4, theDrop5, theDrop6, theDrop7, theDrop8, theDrop9, theDrop10;
+    public SceneObject? mainEx01;
+    public SceneObject? miniEx01;
+    public SceneObject? miniExPos01, miniExPos02, miniExPos03;
+    public ScoreManager? scoreManager;
+    public float maxHealth = 100f;
+    public float curHealth;
+    public int scoreValue;
+    public int killsValue;
+    public bool alive = true;
+    /// <summary>Whether the drops (the victory pickup among them) are spilled.</summary>
+    public bool drops;
+
+    /// <summary>Which boss this is (1–8).</summary>
+    public abstract int Number { get; }
+
+    /// <summary>The boss object: it carries the control and the flight path.</summary>
+    public abstract SceneObject? Boss { get; set; }
+
+    /// <summary>Claims the class's first-instance slot if it is empty.</summary>
+    protected abstract void ClaimInstance();
+
+    protected override void OnCreated()
+    {
+        ClaimInstance();
+        curHealth = maxHealth;
+    }
+
+    protected override void OnStarted()
+    {
+        alive = true;
+        scoreManager = World.FindBehaviour<ScoreManager>();
+        var boss = Boss;
+        if (!boss.Live()) return;
+        var path = boss!.GetBehaviour<AnimationPlayer>();
+        if (path != null) path.Enabled = true;
+        var control = boss.GetBehaviour<BossControl>();
+        if (control != null) control.Enabled = true;
+    }
+
+    protected override void OnFrame() => TakeDamage(0);
+
+    public void TakeDamage(float amount)
+    {
+        if (!alive) return;
+        if (curHealth <= 0)
+        {
+            curHealth = 0;
+            alive = false;
+            Die();
+        }
+        curHealth -= amount;
+    }
+
+    void Die()
+    {
+        var boss = Boss;
+        if (boss.Live())
+        {
+            var control = boss!.GetBehaviour<BossControl>();
+            control?.CancelBullets();
+            var path = boss.GetBehaviour<AnimationPlayer>();
+            if (path != null) path.Enabled = false;
+            if (control != null) control.Enabled = false;
+        }
+
+        World.Log.Info($"Boss {Number} defeated at {Time.GameClock:0.0} s");
+        scoreValue = BossDefeatTable.Score(Number);
+        ScoreManager.score += scoreValue;
+        killsValue = 1;
+        EnemyKilledManager.kills += 1;
+
+        Invoke(nameof(PlayMiniEx1), 0f);
+        Invoke(nameof(PlayMiniEx2), MiniEx2Delay);
+        Invoke(nameof(PlayMiniEx3), MiniEx3Delay);
+        Invoke(nameof(PlayExplosion1), FinalDelay);
+
+        if (BossDefeatTable.ReportsPeace(Number))
+        {
+            var id = VorluneResources.achievement_peace_at_last;
+            Report.UnlockAchievement(id);
+            Report.IncrementAchievement(id, BossDefeatTable.PeaceSteps);
+        }
+
+        var sm = World.FindWithTag(Tags.Score)?.GetBehaviour<ScoreManager>();
+        if (sm != null)
+        {
+            scoreManager = sm;
+            sm.SchedulePEffect();
+        }
+    }
+
+    public void PlayMiniEx1() => MiniExplosion(miniExPos01);
+    public void PlayMiniEx2() => MiniExplosion(miniExPos02);
+    public void PlayMiniEx3() => MiniExplosion(miniExPos03);
+
+    void MiniExplosion(SceneObject? at)
+    {
+        var shake = CameraShakeMini.instance;
+        if (shake.Live()) shake!.ShakeIt();
+        if (at.Live()) PoolingManager.InstantiatePooled(miniEx01, at!.Position, at.Rotation);
+    }
+
+    public void PlayExplosion1()
+    {
+        var shake = CameraShakeTwo.instance;
+        if (shake.Live()) shake!.ShakeIt();
+        var position = Object.Position;
+        var rotation = Object.Rotation;
+        PoolingManager.InstantiatePooled(mainEx01, position, rotation);
+        if (drops)
+        {
+            for (int i = 1; i <= 10; i++) PoolingManager.InstantiatePooled(Drop(i), position, rotation);
+        }
+        Object.SetActive(false);
+    }
+
+    /// <summary>Drop 1 (the victory pickup) to 10, by number.</summary>
+    public SceneObject? Drop(int n) => n switch
+    {
+        1 => theVDrop1, 2 => theDrop2, 3 => theDrop3, 4 => theDrop4, 5 => theDrop5,
+        6 => theDrop6, 7 => theDrop7, 8 => theDrop8, 9 => theDrop9, 10 => theDrop10,
+        _ => null,
+    };
+
+    public void SetDrop(int n, SceneObject? template)
+    {
+        switch (n)
+        {
+            case 1: theVDrop1 = template; break;
+            case 2: theDrop2 = template; break;
+            case 3: theDrop3 = template; break;
+            case 4: theDrop4 = template; break;
+            case 5: theDrop5 = template; break;
+            case 6: theDrop6 = template; break;
+            case 7: theDrop7 = template; break;
+            case 8: theDrop8 = template; break;
+            case 9: theDrop9 = template; break;
+            case 10: theDrop10 = template; break;
+        }
+    }
+}
