@@ -9,7 +9,7 @@ namespace Vorlune.Game.Progress;
 /// saved balance instead of replacing it. Every change is written to the save at once.
 /// (The hangar screen itself lives on this behaviour later.)
 /// </summary>
-public sealed class GameMoney : Behaviour
+public sealed partial class GameMoney : Behaviour
 {
     public const string MoneyKey = "money";
 

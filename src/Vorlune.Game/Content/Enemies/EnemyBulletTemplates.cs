@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Physics;
@@ -7,7 +8,10 @@ using Vorlune.Game.Enemies;
 
 namespace Vorlune.Game.Content.Enemies;
 
-/// <summary>The enemies' aimed bullets: a warm orb that reads clearly against the player's cyan shots.</summary>
+/// <summary>
+/// The enemies' aimed bullets: a warm orb with a soft halo, drawn larger than the star field's red
+/// dots so it reads at a glance, and clearly apart from the player's cyan bolts.
+/// </summary>
 public static class EnemyBulletTemplates
 {
     public const int SortingOrder = 30;
@@ -22,11 +26,20 @@ public static class EnemyBulletTemplates
             if (Cache.TryGetValue(damage, out var t)) return t;
             t = SceneObject.CreateTemplate(damage == 10f ? "EnemyBullet" : $"EnemyBullet{damage:0}");
             t.Tag = Tags.EnemyBullet;
+            t.LocalScale = new Vector3(1.6f, 1.6f, 1);
             var sr = t.AddBehaviour<SpriteRenderer>();
             sr.Sprite = GameArt.Get("EnemyBullet");
             sr.SortingOrder = SortingOrder;
             var area = t.AddBehaviour<TriggerArea>();
-            area.Radius = 0.09f;
+            area.Radius = 0.07f; // 0.11 units once scaled: a little smaller than the orb looks
+            var halo = SceneObject.CreateTemplate("Halo");
+            halo.SetParent(t, false);
+            halo.LocalScale = new Vector3(0.6f, 0.6f, 1);
+            var hsr = halo.AddBehaviour<SpriteRenderer>();
+            hsr.Sprite = GameArt.Get("PickupGlow");
+            hsr.Color = new Color(1f, 0.35f, 0.15f, 0.75f);
+            hsr.Additive = true;
+            hsr.SortingOrder = SortingOrder - 1;
             t.AddBehaviour<EnemyBullet>().damage = damage;
             Cache[damage] = t;
             return t;
