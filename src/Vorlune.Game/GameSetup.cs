@@ -48,6 +48,7 @@ public static class GameSetup
         GameOptions.Autopilot = launch.Autopilot;
         GameOptions.Invulnerable = launch.Invulnerable;
         GameOptions.Seed = launch.Seed;
+        LevelStatus.State = null; // a level of an earlier world has nothing to say about this one
 
         var world = new World(launch.DataDirectory, launch.Seed, launch.Log);
         world.Platform = launch.Platform;

@@ -60,7 +60,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public static RaylibAudioOutput? Open(Action<string> log)
     {
         AlsaQuiet.Apply();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // raylib's own warning would repeat ours
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log("no sound device: running silent");

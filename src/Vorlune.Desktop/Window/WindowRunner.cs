@@ -142,7 +142,7 @@ public sealed class WindowRunner
             if (first)
             {
                 first = false;
-                _log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms");
+                _log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms ({SinceProcessStart():0} ms since the process started)");
                 WarmMusic();
             }
             long a3 = GC.GetAllocatedBytesForCurrentThread();
@@ -188,6 +188,12 @@ public sealed class WindowRunner
         var black = Tint.Base(new Vorlune.Engine.Graphics.Color(0, 0, 0, 1), false);
         if (box.X > 0) { batch.Rect(white, black, 0, 0, box.X, h, 0.25f, 0.25f, 0.75f, 0.75f); batch.Rect(white, black, box.X + box.Width, 0, w - box.X - box.Width, h, 0.25f, 0.25f, 0.75f, 0.75f); }
         if (box.Y > 0) { batch.Rect(white, black, 0, 0, w, box.Y, 0.25f, 0.25f, 0.75f, 0.75f); batch.Rect(white, black, 0, box.Y + box.Height, w, h - box.Y - box.Height, 0.25f, 0.25f, 0.75f, 0.75f); }
+    }
+
+    static double SinceProcessStart()
+    {
+        try { return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds; }
+        catch (Exception) { return double.NaN; }
     }
 
     /// <summary>Music takes a moment to synthesise; do it on a worker thread before the game asks for it.</summary>
