@@ -3,6 +3,7 @@ using Vorlune.Engine.Audio;
 using Vorlune.Game.Player;
 using Vorlune.Game.Progress;
 using Vorlune.Game.Spawning;
+using Vorlune.Game.UI.Sound;
 
 namespace Vorlune.Game.Core;
 
@@ -179,19 +180,19 @@ public sealed class GameManagerGO : Behaviour
     public void LoadGameOver()
     {
         Show(GameOver);
-        Play(impactSound);
+        Play(Impact);
     }
 
     public void LoadVictory()
     {
         Show(Victory);
-        Play(impactSound);
+        Play(Impact);
     }
 
     public void LoadStarPanel() => Show(starpanel);
-    public void LoadStar01() { Show(star01); Play(starSound); }
-    public void LoadStar02() { Show(star02); Play(starSound); }
-    public void LoadStar03() { Show(star03); Play(starSound); }
+    public void LoadStar01() { Show(star01); Play(Star); }
+    public void LoadStar02() { Show(star02); Play(Star); }
+    public void LoadStar03() { Show(star03); Play(Star); }
     public void LoadVicConButton() => Show(vicconButton);
     public void StopTime() => Time.TimeScale = 0f;
 
@@ -199,6 +200,10 @@ public sealed class GameManagerGO : Behaviour
 
     WaveGenerator? Waves => EnemySpawner.Live() ? EnemySpawner!.GetBehaviour<WaveGenerator>() : null;
     ScoreManager? Score => scoreUIText.Live() ? scoreUIText!.GetBehaviour<ScoreManager>() : null;
+
+    // the shared sound object's sources when there is one, the level's own otherwise
+    AudioSource? Impact => SoundManager.Current?.impactSound is { } s && s.Live() ? s : impactSound;
+    AudioSource? Star => SoundManager.Current?.starSound is { } s && s.Live() ? s : starSound;
 
     static void Show(SceneObject? o) { if (o.Live()) o!.SetActive(true); }
     static void Hide(SceneObject? o) { if (o.Live()) o!.SetActive(false); }

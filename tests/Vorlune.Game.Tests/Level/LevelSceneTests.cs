@@ -53,7 +53,7 @@ public class LevelSceneTests
     }
 
     [Fact]
-    public void The_continue_button_of_the_last_world_leads_to_the_start_menu()
+    public void The_continue_button_of_the_last_world_leads_to_the_credits()
     {
         using var t = new TestWorld();
         SceneTable.Register(t.W);
@@ -65,8 +65,8 @@ public class LevelSceneTests
         t.W.Clock.TimeScale = 0;
         t.Frames(1);
         Assert.True(t.W.Interface.Press("ContinueButton"));
-        t.Frames(2);
-        Assert.Equal("StartMenu", t.W.Scenes.ActiveSceneName);
+        t.Frames(160);
+        Assert.Equal("CreditsScene", t.W.Scenes.ActiveSceneName);
         Assert.Equal(1f, t.W.Clock.TimeScale);
         Assert.Equal(0, ScoreManager.score);
     }

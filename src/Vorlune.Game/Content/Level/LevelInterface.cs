@@ -104,7 +104,9 @@ public static class LevelInterface
         Text(world, panel, "Title", "GAME OVER", 540, 720, 800, 100, red, glow: red.WithAlpha(0.6f));
         Text(world, panel, "Score", "", 540, 860, 700, 56, Color.White).Object.AddBehaviour<ScoreReadout>();
         Text(world, panel, "Hint", "The hull gave out. Try again!", 540, 950, 760, 38, Dim);
-        Button(world, panel, "ReplayButton", "REPLAY", 540, 1110, 440, 130, "IconRestart", () => Reload(world));
+        // the menus bind these: replay the level, or go back to the world select
+        Button(world, panel, "ReplayButton", "REPLAY", 330, 1110, 360, 130, "IconRestart");
+        Button(world, panel, "WorldsButton", "WORLDS", 750, 1110, 360, 130, "IconWorlds");
         panel.SetActive(false);
     }
 
@@ -125,8 +127,7 @@ public static class LevelInterface
         stars.SetActive(false);
 
         Text(world, panel, "Score", "", 540, 990, 700, 56, Color.White).Object.AddBehaviour<ScoreReadout>();
-        var next = LevelDescription.NextScene(values.World);
-        var cont = Button(world, panel, "ContinueButton", "CONTINUE", 540, 1200, 460, 130, "IconPlay", () => LoadScene(world, next));
+        var cont = Button(world, panel, "ContinueButton", "CONTINUE", 540, 1200, 460, 130, "IconPlay"); // the menus bind it
         cont.Object.SetActive(false);
         p.ContinueButton = cont.Object;
         panel.SetActive(false);
@@ -148,7 +149,7 @@ public static class LevelInterface
     {
         var screen = p.LoadingScreen = Group(world, canvas, "LoadingScreen");
         Image(world, screen, "Back", "White", 540, 960, 1080, 1920, new Color(0.01f, 0.01f, 0.05f, 1)).RaycastTarget = true;
-        Text(world, screen, "Caption", "LOADING…", 540, 960, 800, 64, Cyan, glow: Cyan.WithAlpha(0.5f));
+        Text(world, screen, "Caption", "LOADING", 540, 960, 800, 64, Cyan, glow: Cyan.WithAlpha(0.5f));
     }
 
     /// <summary>The kill count lives on its own canvas: it is kept across scene loads.</summary>
@@ -165,14 +166,5 @@ public static class LevelInterface
         text.Color = Gold;
         root.AddBehaviour<EnemyKilledManager>();
         p.KillText = root;
-    }
-
-    // menu buttons can be pressed while time is frozen: run time again, then move on
-    static void Reload(World world) => LoadScene(world, world.Scenes.ActiveSceneName);
-
-    static void LoadScene(World world, string scene)
-    {
-        world.Clock.TimeScale = 1f;
-        world.Scenes.Load(scene);
     }
 }

@@ -7,6 +7,7 @@ using Vorlune.Game.Content.Art;
 using Vorlune.Game.Content.Audio;
 using Vorlune.Game.Content.Backdrop;
 using Vorlune.Game.Content.Level;
+using Vorlune.Game.Content.Menus;
 using Vorlune.Game.Core;
 using Vorlune.Game.Core.Autopilot;
 using Vorlune.Game.Services;
@@ -18,7 +19,7 @@ namespace Vorlune.Game.Content.Scenes;
 /// <summary>
 /// The level scene, one description for all eight worlds: the world's backdrop with the shaking
 /// camera, the pool, the level's state machine wired to every object it switches, the interface,
-/// the enemy spawner, the player ship, the music, and the games service.
+/// the enemy spawner, the player ship, the menus with the music, and the games service.
 /// </summary>
 public static class LevelScene
 {
@@ -38,9 +39,6 @@ public static class LevelScene
         var sounds = world.CreateObject("LevelSounds");
         var impact = Sound(sounds, "Impact", LevelAudio.EffectsVolume(world));
         var star = Sound(sounds, "Star", LevelAudio.EffectsVolume(world));
-        var music = Sound(sounds, values.MusicTrack, 0.55f * LevelAudio.MusicVolume(world));
-        music.Loop = true;
-        music.PlayOnEnable = true;
 
         var ui = LevelInterface.Build(world, values);
 
@@ -76,6 +74,7 @@ public static class LevelScene
         gm.starSound = star;
 
         ui.PlayButton.GetBehaviour<Engine.Interface.UIButton>()!.OnClick.Insert(0, gm.StartGameplay);
+        LevelMenus.Build(world, ui, ship, managerObject, values); // music, pause, game-over and victory buttons
 
         if (GameOptions.Autopilot) world.CreateObject("Autopilot").AddBehaviour<Autopilot>();
     }

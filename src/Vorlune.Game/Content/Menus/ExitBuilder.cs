@@ -1,0 +1,29 @@
+using Vorlune.Engine;
+using Vorlune.Engine.Graphics;
+using Vorlune.Game.Content.Art;
+using Vorlune.Game.UI.Menus;
+using static Vorlune.Game.Content.Level.UiBuilder;
+using static Vorlune.Game.Content.Menus.MenuKit;
+
+namespace Vorlune.Game.Content.Menus;
+
+/// <summary>The quit confirmation: yes leaves the game, no returns to the start menu.</summary>
+public static class ExitBuilder
+{
+    public static void Build(World world)
+    {
+        var canvas = Scene(world, "ExitCanvas");
+        var exit = world.CreateObject("ExitMenu").AddBehaviour<ExitMenu>();
+        var holder = exit.exitMenuHolder = Group(world, canvas, "Exit");
+
+        Image(world, holder, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.03f, 0.45f));
+        var logo = GameArt.Get("Logo");
+        Image(world, holder, "Logo", "Logo", 540, 380, logo.Width * 0.7f, logo.Height * 0.7f);
+        Image(world, holder, "Panel", "Panel", 540, 900, 880, 620);
+        var red = Color.FromHex(0xFF5F6D);
+        Text(world, holder, "Title", "LEAVE VORLUNE?", 540, 720, 800, 80, Color.White, glow: red.WithAlpha(0.55f));
+        Text(world, holder, "Hint", "Your coins, ships and worlds are saved.", 540, 830, 760, 32, Dim);
+        MenuButton(world, holder, "YesButton", "YES", 330, 1030, 340, 130, null, exit.Yes);
+        MenuButton(world, holder, "NoButton", "NO", 750, 1030, 340, 130, null, exit.No);
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Vorlune.Engine;
+using Vorlune.Engine.Animation;
+using Vorlune.Engine.Audio;
+using Vorlune.Engine.Graphics;
+using Vorlune.Engine.Interface;
+using Vorlune.Game.Content.Audio;
+using Vorlune.Game.Content.Backdrop;
+using Vorlune.Game.Content.Level;
+using Vorlune.Game.Spawning.Backdrop;
+using Vorlune.Game.UI.Sound;
+using static Vorlune.Game.Content.Level.UiBuilder;
+
+namespace Vorlune.Game.Content.Menus;
+
+/// <summary>
+/// What every menu scene is made of: the backdrop, the canvas, the shared sound object and the
+/// scene's music, the loading panel, titles and buttons that click through the sound object.
+/// </summary>
+public static class MenuKit
+{
+    public const string MenuTrack = "MenuMusic";
+    public static readonly Color Violet = Color.FromHex(0xB58CFF);
+    public static readonly Color Ink = new(0.01f, 0.012f, 0.05f, 1f);
+
+    /// <summary>The menus' backdrop, the menu canvas and the sound object with the menu music.</summary>
+    public static SceneObject Scene(World world, string canvasName)
+    {
+        BackdropBuilder.Build(world, 0);
+        SoundObject(world);
+        Music(world, MenuTrack);
+        return UiBuilder.Canvas(world, canvasName, 10);
+    }
+
+    /// <summary>
+    /// The shared sound object: star, click and impact sources in that order, then the music.
+    /// Every scene brings one; the first of the run stays and later copies remove themselves.
+    /// </summary>
+    public static SceneObject SoundObject(World world, string track = MenuTrack)
+    {
+        var o = world.CreateObject("SoundManager");
+        float volume = SettingsMenu.StoredVolume(world, SettingsMenu.MusicKey);
+        Source(o, "Star", volume);
+        Source(o, "Click", volume);
+        Source(o, "Impact", volume);
+        // a scene opened first (a level, from the command line) starts straight on its own track
+        var music = Source(o, track, volume);
+        music.Loop = true;
+        o.AddBehaviour<SoundManager>().menuMusic = music;
+        return o;
+    }
+
+    /// <summary>The scene's music: switched to when the scene starts, left alone when it is already on.</summary>
+    public static SwitchMusicOnLoad Music(World world, string track)
+    {
+        var s = world.CreateObject("Music").AddBehaviour<SwitchMusicOnLoad>();
+        s.musiclvl = GameSounds.Get(track);
+        return s;
+    }
+
+    static AudioSource Source(SceneObject o, string clip, float volume)
+    {
+        var s = o.AddBehaviour<AudioSource>();
+        s.Clip = GameSounds.Get(clip);
+        s.Volume = volume;
+        return s;
+    }
+
+    /// <summary>
+    /// A full cover that fades in over whatever the scene shows, with a turning ring and a caption,
+    /// and catches every press while it is up.
+    /// </summary>
+    public static SceneObject LoadingScreen(World world, SceneObject canvas, bool active)
+    {
+        var screen = Group(world, canvas, "LoadingScreen");
+        screen.AddBehaviour<PanelGroup>();
+        Image(world, screen, "Cover", "White", 540, 960, 1080, 1920, Ink).RaycastTarget = true;
+        var ring = Image(world, screen, "Ring", "White", 540, 900, 260, 260, Cyan.WithAlpha(0.55f));
+        ring.Sprite = RingArt.Ticked;
+        ring.Additive = true;
+        Loop(ring.Object, new AnimationClip("Spin", 2f, loop: true).Turn("", (0f, 0f), (1f, -180f), (2f, -360f)));
+        Text(world, screen, "Caption", "LOADING", 540, 1120, 800, 56, Cyan, glow: Cyan.WithAlpha(0.5f));
+        var fade = screen.AddBehaviour<AnimationPlayer>();
+        fade.Add(new AnimationClip("FadeIn", 0.2f).Fade("", (0f, 0f), (0.2f, 1f)));
+        fade.DefaultClip = "FadeIn";
+        screen.SetActive(active);
+        return screen;
+    }
+
+    public static void Loop(SceneObject o, AnimationClip clip)
+    {
+        var p = o.AddBehaviour<AnimationPlayer>();
+        p.Add(clip);
+        p.DefaultClip = clip.Name; // for every later showing
+        if (o.ActiveInHierarchy) p.Play(clip.Name);
+    }
+
+    /// <summary>A scene's heading with a thin accent line under it.</summary>
+    public static void Title(World world, SceneObject parent, string text, float y, Color accent)
+    {
+        Text(world, parent, "Title", text, 540, y, 1000, 88, Color.White, glow: accent.WithAlpha(0.6f));
+        Image(world, parent, "TitleLine", "White", 540, y + 72, 520, 4, accent.WithAlpha(0.7f)).Additive = true;
+    }
+
+    /// <summary>A menu button that clicks through the sound object before it does its work.</summary>
+    public static UIButton MenuButton(World world, SceneObject parent, string name, string label, float x, float y, float w, float h,
+        string? icon, Action onClick)
+    {
+        var b = UiBuilder.Button(world, parent, name, label, x, y, w, h, icon);
+        b.OnClick.Add(SoundManager.Click);
+        b.OnClick.Add(onClick);
+        return b;
+    }
+
+    public static UIButton MenuRound(World world, SceneObject parent, string name, string icon, float x, float y, float size, Action onClick)
+    {
+        var b = RoundButton(world, parent, name, icon, x, y, size);
+        b.OnClick.Add(SoundManager.Click);
+        b.OnClick.Add(onClick);
+        return b;
+    }
+
+    /// <summary>A button drawn as its label alone, like a link.</summary>
+    public static UIButton Link(World world, SceneObject parent, string name, string label, float x, float y, float w, Action onClick)
+    {
+        var b = MenuButton(world, parent, name, label, x, y, w, 64, null, onClick);
+        b.Sprite = b.PressedSprite = b.DisabledSprite = null;
+        b.Color = new Color(1, 1, 1, 0);
+        b.FontSize = 30;
+        b.LabelColor = Dim;
+        return b;
+    }
+
+    /// <summary>An object in the world (not on the canvas) under a canvas point, for effects that belong with a menu picture.</summary>
+    public static Vector3 WorldPointUnder(World world, Vector2 canvasPoint)
+    {
+        var camera = world.MainCamera;
+        if (camera == null) return Vector3.Zero;
+        var p = camera.ScreenToWorldPoint(new Vector2(canvasPoint.X, Engine.Input.InputState.ReferenceHeight - canvasPoint.Y));
+        return new Vector3(p.X, p.Y, 0);
+    }
+}
