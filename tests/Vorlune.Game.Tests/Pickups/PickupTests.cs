@@ -117,7 +117,7 @@ public class PickupTests
         var pickup = Drop(f, "WaveGunPowerup", new Vector2(0, 5));
         f.RunFor(2f);
         Assert.InRange(pickup.Position.Y, 2.5f, 4.5f);
-        f.RunFor(14f);
+        f.RunFor(20f);
         Assert.False(pickup.ActiveSelf);
     }
 }

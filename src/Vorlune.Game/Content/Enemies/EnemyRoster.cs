@@ -50,6 +50,8 @@ public sealed class EnemyRoster
     public SceneObject Crab => Make(new("Crab", "Enemy02", 2, false, EnemyMover.Chase, 60, []));
     /// <summary>Kind 03: a bat flying a route; carries the world's pickup.</summary>
     public SceneObject Bat => Make(new("Bat", "Enemy03", 3, false, EnemyMover.Route, 60, []) { CarriedPickup = CarrierPickup, Explosion = "Medium", Fodder = true });
+    /// <summary>Kind 03 again: a courier that dives straight in with the world's pickup aboard.</summary>
+    public SceneObject Courier => Make(new("Courier", "Enemy03", 3, false, EnemyMover.Dive, 60, []) { CarriedPickup = CarrierPickup, Explosion = "Medium", Fodder = true });
     /// <summary>Kind 04: a drill that patrols the upper field and fires twice.</summary>
     public SceneObject Drill => Make(new("Drill", "Enemy04", 4, false, EnemyMover.Patrol, 90, [0, 2.5f]) { Explosion = "Medium" });
     /// <summary>Kind 05: a tripod diver with two guns.</summary>

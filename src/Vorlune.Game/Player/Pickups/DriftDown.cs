@@ -10,7 +10,7 @@ namespace Vorlune.Game.Player.Pickups;
 /// </summary>
 public sealed class DriftDown : Behaviour
 {
-    public float speed = 0.9f;
+    public float speed = 0.6f;
     public float bobAmplitude = 0.12f;
     public float bobFrequency = 1.6f;
     float age;
