@@ -220,9 +220,32 @@ public sealed class CanvasRenderer
         var tr = ToWindow(f.Point(lx1, ly0));
         float u0 = us + (ue - us) * fx0, u1 = us + (ue - us) * fx1;
         float v0 = vs + (ve - vs) * fy0, v1 = vs + (ve - vs) * fy1;
-        uint tex = _textures.Get(image);
-        _batch.Quad(tex, Tint.Base(color, additive, alpha), tl, bl, br, tr, u0, v0, u1, v1);
-        if (Tint.Extra(color, alpha, out var extra)) _batch.Quad(tex, extra, tl, bl, br, tr, u0, v0, u1, v1);
+        uint tex = _textures.Get(image, out var hollow);
+        var tint = Tint.Base(color, additive, alpha);
+        bool bright = Tint.Extra(color, alpha, out var extra);
+        bool whole = fx0 == 0 && fy0 == 0 && fx1 == 1 && fy1 == 1 && sprite != null && sprite.Width == image.Width && sprite.Height == image.Height;
+        if (hollow is HollowShape ring && whole)
+        {
+            RingBand.Draw(_batch, new CanvasSquare(f, _box), ring, tex, tint, bright, extra, u0, v0, u1, v1);
+            return;
+        }
+        _batch.Quad(tex, tint, tl, bl, br, tr, u0, v0, u1, v1);
+        if (bright) _batch.Quad(tex, extra, tl, bl, br, tr, u0, v0, u1, v1);
+    }
+
+    /// <summary>An element's frame on the canvas, then into the letterbox.</summary>
+    readonly struct CanvasSquare : ISquareMap
+    {
+        readonly Frame _frame;
+        readonly Letterbox _box;
+
+        public CanvasSquare(in Frame frame, in Letterbox box) { _frame = frame; _box = box; }
+
+        public Vector2 ToWindow(float fx, float fy)
+        {
+            var p = _frame.Point(fx * _frame.Size.X * 0.5f, -fy * _frame.Size.Y * 0.5f);
+            return new Vector2(_box.X + p.X * _box.Scale, _box.Y + p.Y * _box.Scale);
+        }
     }
 
     void DiscQuad(Color color, float alpha, in Frame f, float grow, bool additive)

@@ -26,9 +26,15 @@ public sealed class QuadBatch
     /// <summary>Marks that the batch was flushed by someone else (scissor, blend), so the next quad starts a draw call.</summary>
     public void Break() => _texture = uint.MaxValue;
 
-    public void Quad(uint texture, Rgba8 color,
-        Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr,
-        float uLeft, float vTop, float uRight, float vBottom)
+    /// <summary>A quad whose texture coordinates are a rectangle of the texture.</summary>
+    public void Quad(uint texture, Rgba8 color, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr,
+        float uLeft, float vTop, float uRight, float vBottom) =>
+        QuadUv(texture, color, tl, bl, br, tr,
+            new Vector2(uLeft, vTop), new Vector2(uLeft, vBottom), new Vector2(uRight, vBottom), new Vector2(uRight, vTop));
+
+    /// <summary>A quad with its own texture coordinate at each corner.</summary>
+    public void QuadUv(uint texture, Rgba8 color, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr,
+        Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr)
     {
         if (texture != _texture)
         {
@@ -40,10 +46,10 @@ public sealed class QuadBatch
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(uLeft, vTop); Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(uLeft, vBottom); Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(uRight, vBottom); Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(uRight, vTop); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.TexCoord2f(uvTl.X, uvTl.Y); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(uvBl.X, uvBl.Y); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(uvBr.X, uvBr.Y); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(uvTr.X, uvTr.Y); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
     }
 
@@ -52,22 +58,6 @@ public sealed class QuadBatch
         Quad(texture, color, new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), u0, v0, u1, v1);
 
     /// <summary>A triangle, sent as a quad whose last corner repeats, so it stays in the same batch.</summary>
-    public void Triangle(uint texture, Rgba8 color, Vector2 a, Vector2 b, Vector2 c, Vector2 ua, Vector2 ub, Vector2 uc)
-    {
-        if (texture != _texture)
-        {
-            _texture = texture;
-            DrawCalls++;
-        }
-        Quads++;
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(ua.X, ua.Y); Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(ub.X, ub.Y); Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.TexCoord2f(uc.X, uc.Y); Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.TexCoord2f(uc.X, uc.Y); Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.End();
-    }
+    public void Triangle(uint texture, Rgba8 color, Vector2 a, Vector2 b, Vector2 c, Vector2 ua, Vector2 ub, Vector2 uc) =>
+        QuadUv(texture, color, a, b, c, c, ua, ub, uc, uc);
 }

@@ -14,6 +14,7 @@ public sealed class TextureCache : IDisposable
     {
         public Texture2D Texture;
         public bool Repeat;
+        public HollowShape? Hollow;
     }
 
     readonly Dictionary<int, Entry> _textures = new();
@@ -44,9 +45,17 @@ public sealed class TextureCache : IDisposable
             }
             return e.Texture.Id;
         }
-        e = new Entry { Texture = Upload(image), Repeat = image.Repeat };
+        e = new Entry { Texture = Upload(image), Repeat = image.Repeat, Hollow = HollowShape.Of(image) };
         _textures[image.Id] = e;
         return e.Texture.Id;
+    }
+
+    /// <summary>The texture of a picture and, for a hollow ring, its band of radii.</summary>
+    public uint Get(EngineImage image, out HollowShape? hollow)
+    {
+        uint id = Get(image);
+        hollow = _textures[image.Id].Hollow;
+        return id;
     }
 
     unsafe Texture2D Upload(EngineImage image)

@@ -116,10 +116,18 @@ public sealed class WorldRenderer
         if (r.FlipX) (uLeft, uRight) = (uRight, uLeft);
         if (r.FlipY) (vTop, vBottom) = (vBottom, vTop);
 
-        uint tex = _textures.Get(image);
-        _batch.Quad(tex, Tint.Base(r.Color, r.Additive), tl, bl, br, tr, uLeft, vTop, uRight, vBottom);
-        if (Tint.Extra(r.Color, 1f, out var extra))
-            _batch.Quad(tex, extra, tl, bl, br, tr, uLeft, vTop, uRight, vBottom);
+        uint tex = _textures.Get(image, out var hollow);
+        var tint = Tint.Base(r.Color, r.Additive);
+        bool bright = Tint.Extra(r.Color, 1f, out var extra);
+        if (hollow is HollowShape ring && r.TiledSize == null && sprite.Width == image.Width && sprite.Height == image.Height)
+        {
+            RingBand.Draw(_batch, new SpriteSquare(p0, ax, ay, x0, x1, y0, y1, view), ring, tex, tint, bright, extra, uLeft, vTop, uRight, vBottom);
+        }
+        else
+        {
+            _batch.Quad(tex, tint, tl, bl, br, tr, uLeft, vTop, uRight, vBottom);
+            if (bright) _batch.Quad(tex, extra, tl, bl, br, tr, uLeft, vTop, uRight, vBottom);
+        }
         Drawn++;
     }
 
@@ -181,6 +189,22 @@ public sealed class WorldRenderer
             if (bright) _batch.Quad(tex, extra, tl, bl, br, tr, 0.25f, 0.25f, 0.75f, 0.75f);
         }
         Drawn++;
+    }
+
+    /// <summary>A sprite's square through its object's placement and the camera.</summary>
+    readonly struct SpriteSquare : ISquareMap
+    {
+        readonly Vector3 _p0, _ax, _ay;
+        readonly float _cx, _cy, _hx, _hy;
+        readonly WorldView _view;
+
+        public SpriteSquare(Vector3 p0, Vector3 ax, Vector3 ay, float x0, float x1, float y0, float y1, in WorldView view)
+        {
+            _p0 = p0; _ax = ax; _ay = ay; _view = view;
+            _cx = (x0 + x1) * 0.5f; _cy = (y0 + y1) * 0.5f; _hx = (x1 - x0) * 0.5f; _hy = (y1 - y0) * 0.5f;
+        }
+
+        public Vector2 ToWindow(float fx, float fy) => Corner(_p0, _ax, _ay, _cx + fx * _hx, _cy + fy * _hy, _view);
     }
 
     static Vector2 Corner(Vector3 p0, Vector3 ax, Vector3 ay, float lx, float ly, in WorldView view) =>

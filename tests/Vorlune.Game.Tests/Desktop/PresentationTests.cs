@@ -54,6 +54,20 @@ public class PresentationTests
     }
 
     [Fact]
+    public void Big_rings_with_an_empty_middle_are_drawn_as_a_band_and_everything_else_as_a_square()
+    {
+        var ring = HollowShape.Of(Vorlune.Game.Content.Backdrop.RingArt.Dashed.Image);
+        Assert.NotNull(ring);
+        Assert.InRange(ring!.Value.Inner, 0.5f, 0.9f);
+        Assert.InRange(ring.Value.Outer, ring.Value.Inner + 0.05f, 1.1f); // well inside the corners (√2)
+
+        var disc = new Image("disc", 256, 256);
+        for (int y = 0; y < 256; y++) for (int x = 0; x < 256; x++) if ((x - 128) * (x - 128) + (y - 128) * (y - 128) < 100 * 100) disc.SetPixel(x, y, 255, 255, 255, 255);
+        Assert.Null(HollowShape.Of(disc));                          // filled middle
+        Assert.Null(HollowShape.Of(new Image("small ring", 64, 64))); // too small to bother (and empty)
+    }
+
+    [Fact]
     public void Text_breaks_at_newlines_and_at_the_last_space_that_fits_and_splits_words_too_long_for_a_line()
     {
         var layout = new TextLayout(new GlyphAtlas());
