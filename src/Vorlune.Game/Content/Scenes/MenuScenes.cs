@@ -5,7 +5,7 @@ namespace Vorlune.Game.Content.Scenes;
 
 public static class MenuScenes
 {
-    public static void BuildUpgrade(World world) => PlaceholderScene.Build(world, "Hangar");
+    public static void BuildUpgrade(World world) => Hangar.HangarScene.Build(world);
     public static void BuildHelp(World world) => HelpBuilder.Build(world);
     public static void BuildCredits(World world) => CreditsBuilder.Build(world);
     public static void BuildSettings(World world) => SettingsBuilder.Build(world);

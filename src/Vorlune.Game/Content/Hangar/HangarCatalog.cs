@@ -1,0 +1,39 @@
+using Vorlune.Engine.Graphics;
+
+namespace Vorlune.Game.Content.Hangar;
+
+/// <summary>What the hangar shows about each ship and each unlock: names, pictures and the words on their cards.</summary>
+public static class HangarCatalog
+{
+    /// <summary>
+    /// A ship of the hangar. Hull and speed are the figures the ship is flown with (its set-up in
+    /// <c>PlayerControl.Init</c>); the bars compare them with the best of the three.
+    /// </summary>
+    public sealed record ShipEntry(int Number, string Name, string Art, float Hull, float Speed, string Blurb, Color Accent);
+
+    /// <summary>A weapon or enhancement: its pickup, and which enemy drops that pickup once it is owned.</summary>
+    public sealed record UnlockEntry(string Name, string Pickup, string Dropper, string DropperArt, string Effect, bool Enhancement, Color Accent);
+
+    public const float BestHull = 600f, BestSpeed = 0.007f;
+    public const int RewardCoins = 250;
+
+    public static readonly ShipEntry[] Ships =
+    [
+        new(1, "DART", "Ship1", 300f, 0.006f, "A nimble arrow of a ship: a light hull and quick hands. Every pilot starts in one.", Color.FromHex(0x5FF3FF)),
+        new(2, "BASTION", "Ship2", 600f, 0.005f, "A heavy gunship with the strongest hull in the fleet. It turns slowly and shrugs off fire.", Color.FromHex(0x6F9BFF)),
+        new(3, "WRAITH", "Ship3", 400f, 0.007f, "A forward-swept interceptor, the fastest ship in the hangar, with a sturdy frame.", Color.FromHex(0x4DFFC3)),
+    ];
+
+    /// <summary>The six weapons, then the two enhancements, in shop order.</summary>
+    public static readonly UnlockEntry[] Unlocks =
+    [
+        new("SPIKE CANNON", "PickupSpike", "ORBS AND TREASURE SHIPS", "Enemy01", "Catch it to fire heavy piercing spikes for a while.", false, Color.FromHex(0x5FF3FF)),
+        new("WAVE GUN", "PickupWave", "CRABS", "Enemy02", "Catch it to sweep the field with rolling waves.", false, Color.FromHex(0x6F9BFF)),
+        new("TRIGON GUN", "PickupTrigon", "BATS", "Enemy03", "Catch it to fire three-way volleys.", false, Color.FromHex(0x4DFFC3)),
+        new("HORNET MISSILES", "PickupHornet", "DRILLS", "Enemy04", "Catch it to launch homing hornet missiles.", false, Color.FromHex(0xFFB35C)),
+        new("ION BEAM", "PickupIon", "TRIPODS", "Enemy05", "Catch it to burn a column clean with the ion beam.", false, Color.FromHex(0xB58CFF)),
+        new("PLASMA BOMB", "PickupBomb", "BEETLES", "Enemy06", "Catch it to set off a blast that clears the screen.", false, Color.FromHex(0xFF6B8A)),
+        new("SHIELD", "PickupShield", "HUNTERS", "Enemy07", "Catch it to raise a shield that takes the hits for you.", true, Color.FromHex(0x5FF3FF)),
+        new("HULL REGEN", "PickupRegen", "GUNSHIPS", "Enemy08", "Catch it and the hull mends itself for a few seconds.", true, Color.FromHex(0x4DFF9A)),
+    ];
+}

@@ -1,0 +1,10 @@
+namespace Vorlune.Game.Spawning.Others;
+
+/// <summary>Which of its four templates a <see cref="Spawner"/> sends.</summary>
+public enum EnemyLevels
+{
+    Easy = 0,
+    Medium = 1,
+    Hard = 2,
+    Boss = 3,
+}
