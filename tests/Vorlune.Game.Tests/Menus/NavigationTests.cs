@@ -120,6 +120,20 @@ public class NavigationTests
         Assert.Equal(0, m.W.ErrorCount);
     }
 
+    [Theory]
+    [InlineData("LeaderboardButton")]
+    [InlineData("AchievementsButton")]
+    public void The_games_service_buttons_open_its_screens_over_the_start_menu(string button)
+    {
+        using var m = new MenuWorld();
+        m.Load("StartMenu");
+        m.Run(2.0); // signed in by now
+        Assert.True(m.W.Interface.Press(button));
+        m.Frames(2);
+        Assert.NotNull(m.W.Find(Vorlune.Game.Services.GamesServiceScreen.RootName));
+        Assert.Equal("StartMenu", m.Scene);
+    }
+
     [Fact]
     public void The_play_button_shuts_the_hangar_doors_over_the_start_menu()
     {

@@ -35,7 +35,7 @@ public static class CreditsBuilder
         Image(world, holder, "Logo", "Logo", 540, 300, logo.Width * 0.85f, logo.Height * 0.85f);
         Title(world, holder, "CREDITS", 560, Violet);
 
-        Image(world, holder, "CreditsPanel", "Panel", 540, 1030, 960, 720);
+        Image(world, holder, "CreditsPanel", "Panel", 540, 1050, 960, 760);
         for (int i = 0; i < Lines.Length; i++)
         {
             var (role, who) = Lines[i];

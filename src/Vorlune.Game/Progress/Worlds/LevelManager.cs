@@ -18,7 +18,6 @@ public sealed class LevelManager : Behaviour
     public const int ListSceneIndex = 4;
 
     /// <summary>One entry of the list.</summary>
-    [Serializable]
     public sealed class Level
     {
         public string LevelText = "";
