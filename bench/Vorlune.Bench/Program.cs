@@ -8,6 +8,7 @@ IBenchmark[] benchmarks =
 [
     new ContactsBenchmark(),
     new Vorlune.Bench.Engine.EngineBenchmarks(),
+    new BossBenchmark(),
 ];
 
 bool quick = args.Contains("--quick");
