@@ -1,8 +1,9 @@
 namespace Vorlune.Game.Services.Ads.Network;
 
 /// <summary>
-/// The second advert network, addressed by placement names. A placement starts loading the first
-/// time it is asked about and again after each showing; asking before it has filled says "not ready".
+/// The second advert network, addressed by placement names. The first question to it starts the
+/// game's two placements (and any other asked about) loading; each loads again after it is shown,
+/// and one that failed tries again when next asked about. Until a placement has filled it is "not ready".
 /// </summary>
 public static class Advertisement
 {
@@ -16,6 +17,11 @@ public static class Advertisement
     public static bool IsReady(string placementId)
     {
         LocalAdNetwork.Bind();
+        if (_placements.Count == 0)
+        {
+            Load(AdSettings.VideoPlacement);
+            Load(AdSettings.RewardedPlacement);
+        }
         if (string.IsNullOrEmpty(placementId)) return false;
         if (!_placements.TryGetValue(placementId, out var state) || state == State.Failed)
         {
