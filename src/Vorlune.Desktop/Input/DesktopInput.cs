@@ -17,6 +17,7 @@ public sealed class DesktopInput
     static readonly string[] AsciiStrings = Enumerable.Range(0, 128).Select(i => ((char)i).ToString()).ToArray();
 
     readonly FingerTracker _finger = new(0);
+    bool _liftedLastFrame;
 
     static readonly (Key key, KeyboardKey raylib)[] Keys =
     {
@@ -33,8 +34,19 @@ public sealed class DesktopInput
         // finger 0: the left mouse button, or the first touch point
         bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         int touches = Raylib.GetTouchPointCount();
-        Vector2 at = mouseDown || touches == 0 ? Raylib.GetMousePosition() : Raylib.GetTouchPosition(0);
-        _finger.Update(input, mouseDown || touches > 0, box.WindowToReference(at));
+        Vector2 at = box.WindowToReference(mouseDown || touches == 0 ? Raylib.GetMousePosition() : Raylib.GetTouchPosition(0));
+        bool down = mouseDown || touches > 0;
+        if (down || _finger.IsDown || _liftedLastFrame)
+        {
+            _liftedLastFrame = !down && _finger.IsDown; // the frame after a lift clears the ended touch
+            _finger.Update(input, down, at);
+        }
+        else
+        {
+            // an idle pointer leaves the touches alone: the autopilot may be holding a finger down
+            input.MouseHeld = false;
+            input.MousePosition = at;
+        }
 
         foreach (var (key, raylib) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
 

@@ -42,6 +42,24 @@ public class WindowTests
         Assert.Matches(@"sound: [1-9]\d* plays", p.LogText);
     }
 
+    [SkippableFact]
+    public void A_scripted_window_run_plays_exactly_like_a_headless_one()
+    {
+        Skip.IfNot(Display.Available(), "no display to open a window on");
+        // the window's own input (an idle mouse, no keys) must not disturb the autopilot's finger
+        string Report(bool headless)
+        {
+            using var p = new DesktopProgram();
+            var args = new List<string> { "--scene", "Level1", "--autopilot", "--frames", "600", "--report", "-" };
+            if (headless) args.Add("--headless");
+            var (code, stdout, stderr) = p.RunChild(null, args.ToArray());
+            Assert.True(code == 0, stderr);
+            var report = DesktopProgram.LastLineJson(stdout);
+            return string.Join(",", report.EnumerateObject().Where(e => e.Name != "managedBytes").Select(e => $"{e.Name}={e.Value.GetRawText()}"));
+        }
+        Assert.Equal(Report(headless: true), Report(headless: false));
+    }
+
     static int DistinctColours(Image img, int x0, int y0, int x1, int y1)
     {
         var seen = new HashSet<int>();
