@@ -14,8 +14,9 @@ public struct CircleArea
 }
 
 /// <summary>
-/// Finds every overlapping pair of circular trigger areas with a uniform grid rebuilt each call,
-/// so the work grows with the number of areas, not its square.
+/// Finds every overlapping pair of circular trigger areas with a uniform grid refilled each call
+/// (its layout is kept while the areas still fit it), so the work grows with the number of areas,
+/// not its square.
 /// <para>The cell side is a small multiple of the median radius. An area that fits in half a cell
 /// (bullets, coins, most enemies) is filed once, under the cell of its centre; two such areas can
 /// only touch from the same or neighbouring cells, and because cells are stored row by row, the
@@ -54,14 +55,8 @@ public sealed partial class BroadPhase
         public uint Index;
     }
 
-    struct Filed
-    {
-        public float X, Y, R;
-        public int Index, Cell;
-    }
-
     /// <summary>Cell side as a multiple of the median radius (at least 2).</summary>
-    public float CellSizeFactor { get; set; } = 2.5f;
+    public float CellSizeFactor { get; set; } = 3f;
 
     /// <summary>Where to warn about skipped areas (once each time bad areas start showing up).</summary>
     public EngineLog? Log { get; set; }
@@ -76,6 +71,8 @@ public sealed partial class BroadPhase
     public int BigAreas { get; private set; }
     /// <summary>Areas of the last call too big for the grid, tested against every other area instead.</summary>
     public int WideAreas { get; private set; }
+    /// <summary>Calls that had to lay a new grid (the others reused the previous one).</summary>
+    internal int GridsLaid { get; private set; }
 
     // Per area: its small area's cell, or Skipped / Big / Wide.
     int[] _cellOf = new int[256];
@@ -87,10 +84,6 @@ public sealed partial class BroadPhase
     // Small areas cell by cell, as parallel arrays (8 spare slots for whole-vector loads).
     float[] _sx = new float[256], _sy = new float[256], _sr = new float[256];
     int[] _si = new int[256], _sc = new int[256];
-    Filed[] _filed = new Filed[256];
-    // the two-level filing: bands of rows, each band's cells
-    const int BandCells = 2048;
-    int[] _bandStart = new int[16], _bandCursor = new int[16], _bandOf = new int[256], _bandCells = new int[BandCells];
     // Big areas: indices, covered cell ranges (x0, y0, x1, y1), then their own cell lists.
     int[] _big = new int[16];
     int[] _bigRange = new int[64];
@@ -99,8 +92,10 @@ public sealed partial class BroadPhase
     int[] _wide = new int[16];
     float[] _select = new float[256];
     bool _warned;
-    double _ox, _oy, _inv;
-    int _cols, _rows;
+    double _ox, _oy, _cell, _inv;
+    int _cols, _rows, _bigCount;
+    bool _gridReusable;
+    double _gridTypical;
 
     /// <summary>
     /// Fills pairs (cleared first) with every (a, b), a &lt; b, of indices into areas whose circles
@@ -115,13 +110,29 @@ public sealed partial class BroadPhase
         int n = areas.Length;
         if (_cellOf.Length < n) _cellOf = new int[Grow(_cellOf.Length, n)];
 
-        int valid = MeasureBounds(areas, out double minX, out double minY, out double maxX, out double maxY);
+        // Areas drift only a little per step, so the last step's grid usually still fits: then
+        // one pass both files the areas and measures them, and only a misfit costs a second one.
+        double typical = TypicalCellSize(areas);
+        bool filed = false;
+        int valid = 0;
+        double minX = 0, minY = 0, maxX = 0, maxY = 0;
+        if (_gridReusable && typical == _gridTypical)
+        {
+            valid = CountIntoCells(areas, out minX, out minY, out maxX, out maxY);
+            filed = valid >= 2 && GridFits(minX, minY, maxX, maxY);
+        }
+        else valid = MeasureBounds(areas, out minX, out minY, out maxX, out maxY);
         SkippedAreas = n - valid;
         ReportSkipped();
-        if (valid < 2) { Columns = Rows = 0; return; }
-        double cell = LayGrid(areas, valid, minX, minY, maxX, maxY);
+        if (valid < 2) { Columns = Rows = 0; _gridReusable = false; return; }
+        if (!filed)
+        {
+            LayGrid(areas, valid, typical, minX, minY, maxX, maxY);
+            CountIntoCells(areas, out _, out _, out _, out _);
+        }
+        double cell = _cell;
 
-        int smallCount = FileSmallAreas(areas, cell, out int bigCount);
+        int smallCount = FileSmallAreas(areas, out int bigCount);
         FindSmallPairs(smallCount);
         if (bigCount > 0) FindBigPairs(areas, bigCount, cell, smallCount);
         WriteOrdered(n, pairs);
@@ -157,17 +168,15 @@ public sealed partial class BroadPhase
         }
     }
 
-    /// <summary>Marks unusable areas and returns how many are usable, with the bounds of their centres.</summary>
+    /// <summary>How many areas are usable, with the bounds of their centres.</summary>
     int MeasureBounds(ReadOnlySpan<CircleArea> areas, out double minX, out double minY, out double maxX, out double maxY)
     {
         float lx = float.MaxValue, ly = float.MaxValue, hx = float.MinValue, hy = float.MinValue;
         int valid = 0;
-        var cellOf = _cellOf;
         for (int i = 0; i < areas.Length; i++)
         {
             ref readonly var a = ref areas[i];
-            if (!IsUsable(a)) { cellOf[i] = Skipped; continue; }
-            cellOf[i] = 0;
+            if (!IsUsable(a)) continue;
             valid++;
             float x = a.X, y = a.Y;
             lx = x < lx ? x : lx; hx = x > hx ? x : hx;
@@ -178,36 +187,30 @@ public sealed partial class BroadPhase
     }
 
     /// <summary>
-    /// Files every area that fits in half a cell under the cell of its centre, into the parallel
-    /// arrays the scan reads, and lists the others as big. Returns the number of small areas.
-    /// The counting sort runs in two levels, first into bands of whole rows and then into the
-    /// cells of each band, so neither level scatters writes over more memory than the caches
-    /// hold (the single-level version slowed down badly at 100,000 areas).
+    /// First pass of filing, over every area: skips the unusable ones, measures the usable ones'
+    /// centres, lists the big ones, and gives each small one its cell (and counts the cells).
+    /// Returns the number of usable areas.
     /// </summary>
-    int FileSmallAreas(ReadOnlySpan<CircleArea> areas, double cell, out int bigCount)
+    int CountIntoCells(ReadOnlySpan<CircleArea> areas, out double minX, out double minY, out double maxX, out double maxY)
     {
-        int n = areas.Length, cols = _cols, rows = _rows, width = _width, height = _height;
-        int cells = width * height;
-        int bandShift = 0;
-        while ((width << (bandShift + 1)) <= BandCells) bandShift++;
-        int bands = ((height - 1) >> bandShift) + 1;
-        if (_bandStart.Length < bands + 1)
-        {
-            _bandStart = new int[Grow(_bandStart.Length, bands + 1)];
-            _bandCursor = new int[_bandStart.Length];
-        }
-        var bandCount = _bandStart.AsSpan(0, bands + 1);
-        bandCount.Clear();
-        if (_bandOf.Length < n) _bandOf = new int[Grow(_bandOf.Length, n)];
-        var bandOf = _bandOf;
+        int n = areas.Length, cells = _width * _height;
+        if (_cellStart.Length < cells + 1) _cellStart = new int[Grow(_cellStart.Length, cells + 1)];
+        var start = _cellStart.AsSpan(0, cells + 1);
+        start.Clear();
         var cellOf = _cellOf;
-        double ox = _ox, oy = _oy, inv = _inv, half = cell * 0.5;
-        int bigs = 0;
+        var map = Map;
+        double half = _cell * 0.5;
+        float lx = float.MaxValue, ly = float.MaxValue, hx = float.MinValue, hy = float.MinValue;
+        int bigs = 0, valid = 0;
         for (int i = 0; i < n; i++)
         {
-            if (cellOf[i] == Skipped) continue;
             ref readonly var a = ref areas[i];
-            double x = a.X, y = a.Y, r = a.Radius;
+            if (!IsUsable(a)) { cellOf[i] = Skipped; continue; }
+            valid++;
+            float fx = a.X, fy = a.Y;
+            lx = fx < lx ? fx : lx; hx = fx > hx ? fx : hx;
+            ly = fy < ly ? fy : ly; hy = fy > hy ? fy : hy;
+            double x = fx, y = fy, r = a.Radius;
             if (r + (Math.Abs(x) + Math.Abs(y) + r) * Slack > half)
             {
                 cellOf[i] = Big;
@@ -215,63 +218,66 @@ public sealed partial class BroadPhase
                 _big[bigs++] = i;
                 continue;
             }
-            int cy = ToCell((y - oy) * inv, rows);
-            cellOf[i] = cy * width + ToCell((x - ox) * inv, cols) + 1;
-            int band = cy >> bandShift;
-            bandOf[i] = band;
-            bandCount[band]++;
+            int c = map.CellOf(x, y);
+            cellOf[i] = c;
+            start[c]++;
         }
-        bigCount = bigs;
-        BigAreas = bigs;
+        _bigCount = bigs;
+        minX = lx; minY = ly; maxX = hx; maxY = hy;
+        return valid;
+    }
 
+    /// <summary>The grid's placement, copied into a local so the per-area loops keep it in registers.</summary>
+    readonly struct GridMap(double ox, double oy, double inv, int cols, int rows, int width)
+    {
+        /// <summary>The cell of a small area's centre.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public int CellOf(double x, double y) => ToCell((y - oy) * inv, rows) * width + ToCell((x - ox) * inv, cols) + 1;
+    }
+
+    GridMap Map => new(_ox, _oy, _inv, _cols, _rows, _width);
+
+    /// <summary>
+    /// Second pass of filing: the small areas' indices into their cells (by ascending index
+    /// within a cell), then, in cell order, each area copied into the parallel arrays the scan
+    /// reads. Scattering only the 4-byte index keeps the scattered writes in a small array; the
+    /// copy writes in order and only its reads jump. Returns the number of small areas.
+    /// </summary>
+    int FileSmallAreas(ReadOnlySpan<CircleArea> areas, out int bigCount)
+    {
+        int n = areas.Length, cells = _width * _height;
+        var start = _cellStart.AsSpan(0, cells + 1);
+        var cellOf = _cellOf;
+        bigCount = _bigCount;
+        BigAreas = _bigCount;
+
+        // running totals, then areas dropped in from the last one down, so each cell ends up
+        // starting at its first entry
         int total = 0;
-        var bandCursor = _bandCursor.AsSpan(0, bands);
-        for (int b = 0; b < bands; b++) { int c = bandCount[b]; bandCount[b] = total; bandCursor[b] = total; total += c; }
-        bandCount[bands] = total;
-        if (_filed.Length < total) _filed = new Filed[Grow(_filed.Length, total)];
-        var filed = _filed;
-        for (int i = 0; i < n; i++)
-        {
-            int c = cellOf[i];
-            if (c < 0) continue;
-            ref readonly var a = ref areas[i];
-            filed[bandCursor[bandOf[i]]++] = new Filed { X = a.X, Y = a.Y, R = a.Radius, Index = i, Cell = c };
-        }
-
-        if (_cellStart.Length < cells + 1) _cellStart = new int[Grow(_cellStart.Length, cells + 1)];
-        var start = _cellStart;
+        for (int c = 0; c < cells; c++) { total += start[c]; start[c] = total; }
+        start[cells] = total;
         if (_sx.Length < total + VectorSpare)
         {
             int size = Grow(_sx.Length, total + VectorSpare);
             _sx = new float[size]; _sy = new float[size]; _sr = new float[size];
             _si = new int[size]; _sc = new int[size];
         }
-        var sx = _sx; var sy = _sy; var sr = _sr; var si = _si; var sc = _sc;
-        int bandCells = width << bandShift;
-        if (_bandCells.Length < bandCells) _bandCells = new int[bandCells];
-        for (int b = 0; b < bands; b++)
+        var si = _si;
+        for (int i = n - 1; i >= 0; i--)
         {
-            int firstCell = b * bandCells, cellCount = Math.Min(bandCells, cells - firstCell);
-            int from = bandCount[b], to = bandCount[b + 1];
-            var local = _bandCells.AsSpan(0, cellCount);
-            local.Clear();
-            for (int p = from; p < to; p++) local[filed[p].Cell - firstCell]++;
-            int running = from;
-            for (int k = 0; k < local.Length; k++)
-            {
-                int c = local[k];
-                start[firstCell + k] = running;
-                local[k] = running;
-                running += c;
-            }
-            for (int p = from; p < to; p++)
-            {
-                ref readonly var f = ref filed[p];
-                int q = local[f.Cell - firstCell]++;
-                sx[q] = f.X; sy[q] = f.Y; sr[q] = f.R; si[q] = f.Index; sc[q] = f.Cell;
-            }
+            int c = cellOf[i];
+            if (c >= 0) si[--start[c]] = i;
         }
-        start[cells] = total;
+
+        var sx = _sx.AsSpan(0, total); var sy = _sy.AsSpan(0, total); var sr = _sr.AsSpan(0, total);
+        var sc = _sc.AsSpan(0, total);
+        var map = Map;
+        for (int p = 0; p < sx.Length; p++)
+        {
+            ref readonly var a = ref areas[si[p]];
+            sx[p] = a.X; sy[p] = a.Y; sr[p] = a.Radius;
+            sc[p] = map.CellOf(a.X, a.Y);
+        }
         return total;
     }
 
@@ -418,22 +424,37 @@ public sealed partial class BroadPhase
         }
     }
 
-    /// <summary>Chooses the cell side and lays the grid window over the areas' centres; returns the side.</summary>
-    double LayGrid(ReadOnlySpan<CircleArea> areas, int valid, double minX, double minY, double maxX, double maxY)
+    /// <summary>
+    /// Chooses the cell side and lays the grid over the areas' centres, with a margin of two cells
+    /// all round so the next steps can reuse it.
+    /// </summary>
+    void LayGrid(ReadOnlySpan<CircleArea> areas, int valid, double typical, double minX, double minY, double maxX, double maxY)
     {
-        double cell = ChooseCellSize(areas, valid, maxX - minX, maxY - minY);
+        double ex = maxX - minX, ey = maxY - minY;
+        double cell = typical;
+        if (!(cell > 0))
+        {
+            // points (radius 0) only: about one area per cell
+            cell = Math.Sqrt(ex * ey / valid);
+            if (!(cell > 0) || double.IsInfinity(cell)) cell = Math.Max(Math.Max(ex, ey), 1.0);
+        }
         long maxCells = Math.Min(CellLimit, Math.Max(4096L, 8L * valid));
-        double ox = minX, oy = minY, ex = maxX - minX, ey = maxY - minY;
+        double ox = minX - 2 * cell, oy = minY - 2 * cell;
+        ex += 4 * cell;
+        ey += 4 * cell;
+        bool reusable = typical > 0;
         if (CellsFor(ex, cell) * CellsFor(ey, cell) > maxCells)
         {
             // A few areas far from the rest: lay the grid over where the crowd is, from the 1st to
             // the 99th percentile of the centres; the strays land in the border cells.
+            ox = minX; oy = minY; ex = maxX - minX; ey = maxY - minY;
             ClampToCrowd(areas, valid, cell, ref ox, ref ex, x: true);
             ClampToCrowd(areas, valid, cell, ref oy, ref ey, x: false);
             // Still too big means the areas are spread thinly: bigger cells keep the count bounded.
             while (CellsFor(ex, cell) * CellsFor(ey, cell) > maxCells) cell *= 1.25;
+            reusable = false;
         }
-        _ox = ox; _oy = oy; _inv = 1.0 / cell;
+        _ox = ox; _oy = oy; _cell = cell; _inv = 1.0 / cell;
         _cols = (int)CellsFor(ex, cell);
         _rows = (int)CellsFor(ey, cell);
         _width = _cols + 2;
@@ -441,32 +462,34 @@ public sealed partial class BroadPhase
         CellSize = (float)cell;
         Columns = _cols;
         Rows = _rows;
-        return cell;
+        _gridReusable = reusable;
+        _gridTypical = typical;
+        GridsLaid++;
     }
 
-    /// <summary>CellSizeFactor × the median radius of an evenly spaced sample of the areas.</summary>
-    double ChooseCellSize(ReadOnlySpan<CircleArea> areas, int valid, double extentX, double extentY)
+    /// <summary>The last grid still holds these centres and is not much looser than they need.</summary>
+    bool GridFits(double minX, double minY, double maxX, double maxY)
+    {
+        double cell = _cell;
+        double spanX = _cols * cell, spanY = _rows * cell;
+        return minX >= _ox && maxX < _ox + spanX && minY >= _oy && maxY < _oy + spanY
+            && spanX <= maxX - minX + 8 * cell && spanY <= maxY - minY + 8 * cell;
+    }
+
+    /// <summary>CellSizeFactor × the median radius of an evenly spaced sample of the usable areas; 0 if that is 0.</summary>
+    double TypicalCellSize(ReadOnlySpan<CircleArea> areas)
     {
         Span<float> sample = stackalloc float[RadiusSamples];
         int m = 0;
         int stride = Math.Max(1, areas.Length / RadiusSamples);
         for (int i = 0; i < areas.Length && m < RadiusSamples; i += stride)
-            if (_cellOf[i] != Skipped) sample[m++] = areas[i].Radius;
-        double cell = 0;
-        if (m > 0)
-        {
-            var s = sample.Slice(0, m);
-            s.Sort();
-            float factor = float.IsFinite(CellSizeFactor) && CellSizeFactor >= 2f ? CellSizeFactor : 2.5f;
-            cell = factor * (double)s[m / 2];
-        }
-        if (!(cell > 0) || double.IsInfinity(cell))
-        {
-            // points (radius 0) only: about one area per cell
-            cell = Math.Sqrt(extentX * extentY / valid);
-            if (!(cell > 0) || double.IsInfinity(cell)) cell = Math.Max(Math.Max(extentX, extentY), 1.0);
-        }
-        return cell;
+            if (IsUsable(areas[i])) sample[m++] = areas[i].Radius;
+        if (m == 0) return 0;
+        var s = sample.Slice(0, m);
+        s.Sort();
+        float factor = float.IsFinite(CellSizeFactor) && CellSizeFactor >= 2f ? CellSizeFactor : 3f;
+        double cell = factor * (double)s[m / 2];
+        return double.IsFinite(cell) ? cell : 0;
     }
 
     void ClampToCrowd(ReadOnlySpan<CircleArea> areas, int valid, double cell, ref double origin, ref double extent, bool x)
@@ -475,7 +498,7 @@ public sealed partial class BroadPhase
         var v = _select.AsSpan(0, valid);
         int m = 0;
         for (int i = 0; i < areas.Length; i++)
-            if (_cellOf[i] != Skipped) v[m++] = x ? areas[i].X : areas[i].Y;
+            if (IsUsable(areas[i])) v[m++] = x ? areas[i].X : areas[i].Y;
         int loK = valid / 100, hiK = valid - 1 - valid / 100;
         double lo = Select(v, loK) - 2 * cell;
         double hi = Select(v, hiK) + 2 * cell;

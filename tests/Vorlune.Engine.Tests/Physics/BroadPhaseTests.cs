@@ -119,6 +119,28 @@ public class BroadPhaseTests
         }
     }
 
+    [Fact]
+    public void Stays_exact_step_after_step_while_the_crowd_drifts_spreads_and_gathers()
+    {
+        // the grid of one step is reused by the next while it fits, and laid anew when it does not
+        var rng = new Random(9);
+        var areas = Fixture("screen-mix", 9).Where(a => !(Math.Abs(a.X) > 100 || Math.Abs(a.Y) > 100)).ToArray();
+        var broad = new BroadPhase();
+        var pairs = new List<(int A, int B)>();
+        for (int step = 0; step < 60; step++)
+        {
+            float spread = step < 30 ? 1f + step * 0.05f : 2.5f - (step - 30) * 0.05f;
+            for (int i = 0; i < areas.Length; i++)
+            {
+                areas[i].X = areas[i].X * (step == 30 ? 0.5f : 1f) + (rng.NextSingle() - 0.5f) * 0.1f * spread;
+                areas[i].Y += (rng.NextSingle() - 0.5f) * 0.1f * spread;
+            }
+            broad.FindOverlaps(areas, pairs);
+            Assert.Equal(AllPairs(areas), pairs);
+        }
+        Assert.InRange(broad.GridsLaid, 3, 40);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 1f, 2f, 0f, 1f, false)]      // touching along an axis
     [InlineData(0f, 0f, 2f, 3f, 4f, 3f, false)]      // touching on a diagonal (3-4-5)
