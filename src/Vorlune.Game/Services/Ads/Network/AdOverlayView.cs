@@ -47,6 +47,23 @@ internal static class AdOverlayView
         public UIText Title = null!;
     }
 
+    /// <summary>A thin neon rim round the film, brighter at the corners.</summary>
+    static void Edges(World world, SceneObject root, Color tint)
+    {
+        const float T = 4;
+        float l = FilmX - FilmW / 2, r = FilmX + FilmW / 2, top = FilmY - FilmH / 2, bottom = FilmY + FilmH / 2;
+        var rim = tint.WithAlpha(0.55f);
+        Image(world, root, "RimTop", "White", FilmX, top, FilmW, T, rim).Additive = true;
+        Image(world, root, "RimBottom", "White", FilmX, bottom, FilmW, T, rim).Additive = true;
+        Image(world, root, "RimLeft", "White", l, FilmY, T, FilmH, rim).Additive = true;
+        Image(world, root, "RimRight", "White", r, FilmY, T, FilmH, rim).Additive = true;
+        foreach (var (x, y) in new[] { (l, top), (r, top), (l, bottom), (r, bottom) })
+        {
+            var corner = Image(world, root, "RimCorner", "PickupGlow", x, y, 90, 90, tint.WithAlpha(0.6f));
+            corner.Additive = true;
+        }
+    }
+
     public static Parts Build(World world, AdSession session)
     {
         var sponsor = SponsorFor(session.Format);
@@ -66,8 +83,8 @@ internal static class AdOverlayView
         }
 
         // the film
-        Image(world, root, "FilmFrame", "Panel", FilmX, FilmY, FilmW + 40, FilmH + 40);
-        Image(world, root, "FilmBack", "White", FilmX, FilmY, FilmW - 24, FilmH - 24, new Color(0.02f, 0.03f, 0.09f, 1));
+        Image(world, root, "FilmBack", "White", FilmX, FilmY, FilmW, FilmH, new Color(0.02f, 0.03f, 0.09f, 1));
+        Edges(world, root, sponsor.Tint);
         var glow = Image(world, root, "FilmGlow", "PickupGlow", FilmX, FilmY + 40, 820, 820, sponsor.Tint.WithAlpha(0.22f));
         glow.Additive = true;
 
