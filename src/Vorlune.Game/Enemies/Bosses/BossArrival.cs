@@ -3,6 +3,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Audio;
 using Vorlune.Game.Enemies.BossWeapons;
 using Vorlune.Game.Player;
+using Vorlune.Game.UI.Sound;
 
 namespace Vorlune.Game.Enemies.Bosses;
 
@@ -40,17 +41,6 @@ public sealed class BossArrival : Behaviour
         World.Destroy(Object);
     }
 
-    /// <summary>The level's looping music gives way to the boss theme.</summary>
-    void SwitchMusic()
-    {
-        if (music == null) return;
-        foreach (var source in World.FindBehaviours<AudioSource>())
-        {
-            if (!source.Loop || !source.IsPlaying || source.Clip == music) continue;
-            source.Stop();
-            source.Clip = music;
-            source.Play();
-            return;
-        }
-    }
+    /// <summary>The level's music gives way to the boss theme (the next scene puts on its own).</summary>
+    void SwitchMusic() => SoundManager.Current?.ChangeMusic(music);
 }
