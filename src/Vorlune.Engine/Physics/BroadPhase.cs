@@ -106,7 +106,11 @@ public sealed partial class BroadPhase
         pairs.Clear();
         _foundCount = 0;
         BigAreas = WideAreas = 0;
-        if (areas.Length > MaxAreas) areas = areas.Slice(0, MaxAreas);
+        if (areas.Length > MaxAreas)
+        {
+            Log?.Warn($"trigger contacts: {areas.Length} areas in one step; only the first {MaxAreas} are checked");
+            areas = areas.Slice(0, MaxAreas);
+        }
         int n = areas.Length;
         if (_cellOf.Length < n) _cellOf = new int[Grow(_cellOf.Length, n)];
 

@@ -71,6 +71,10 @@ public class BroadPhaseTests
                 list.Insert(rng.Next(list.Count), new CircleArea { X = 2, Y = 1, Radius = 1e5f });
                 list.Insert(rng.Next(list.Count), new CircleArea { X = 2, Y = 1, Radius = 3.5f });
                 break;
+            case "graded":
+                // a smooth range of sizes, so many sit just either side of the grid's small/big line
+                for (int i = 0; i < 1500; i++) list.Add(At(rng, 7, 12, 0.02f + rng.NextSingle() * 0.4f));
+                break;
             case "points":
                 // radius 0 everywhere except a few, many on the very same spot
                 for (int i = 0; i < 500; i++) list.Add(At(rng, 7, 12, 0f));
@@ -90,6 +94,7 @@ public class BroadPhaseTests
     [InlineData("sparse", 4)]
     [InlineData("huge", 5)]
     [InlineData("points", 6)]
+    [InlineData("graded", 7)]
     public void Finds_exactly_the_all_pairs_overlaps_in_all_pairs_order(string kind, int seed)
     {
         var areas = Fixture(kind, seed);
@@ -108,11 +113,7 @@ public class BroadPhaseTests
             var second = new List<(int A, int B)> { (7, 7) };
             broad.FindOverlaps(areas, second);
             Assert.Equal(first, second);
-            Check(broad);
-        }
 
-        void Check(BroadPhase broad)
-        {
             Assert.True((long)broad.Columns * broad.Rows <= Math.Max(4096, 8 * areas.Length), $"grid {broad.Columns}x{broad.Rows}");
             if (kind == "huge") Assert.Equal(1, broad.WideAreas);
             if (kind == "screen-mix") Assert.Equal(4, broad.SkippedAreas);
