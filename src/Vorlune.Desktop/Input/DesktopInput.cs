@@ -51,7 +51,10 @@ public sealed class DesktopInput
         foreach (var (key, raylib) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
 
         bool pad = Raylib.IsGamepadAvailable(0);
-        bool back = Raylib.IsKeyDown(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight));
+        // The back key reaches the game as one frame per press, like a phone's back button event:
+        // the menus toggle on every frame the key reads as down, so a press lasting an even number
+        // of frames would otherwise pause and resume at once.
+        bool back = Raylib.IsKeyPressed(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight));
         input.SetKey(Key.Escape, back);
 
         float kx = Axis(Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D), Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A));

@@ -22,7 +22,7 @@ public static class GamesServiceScreen
         var id = leaderboardId ?? VorluneResources.leaderboard_high_score;
         var (root, panel) = Frame(world, GamesCatalog.LeaderboardTitle(id).ToUpperInvariant());
         var scores = service.TopScores(id, 10);
-        if (scores.Count == 0) Text(world, panel, "Empty", "No scores yet — finish a level!", 540, 900, 700, 44, Dim);
+        if (scores.Count == 0) Text(world, panel, "Empty", "No scores yet - finish a level!", 540, 900, 700, 44, Dim);
         for (int i = 0; i < scores.Count; i++)
         {
             float y = 560 + i * 86;
