@@ -30,6 +30,7 @@ public sealed class ContactsBenchmark : IBenchmark
 
         var big = Time(_grid, 100_000, Steps(10, 50), Steps(50, 400));
         yield return new Figure("contacts-100k", big.MedianMicros, "us");
+        yield return new Figure("contacts-100k-per-10k", big.MedianMicros / grid10k.MedianMicros, "x");
 
         yield return new Figure("contacts-per-step-10k", grid10k.MeanWork, "contacts");
         yield return new Figure("contacts-10k-alloc", grid10k.AllocatedBytesPerStep, "B/step");

@@ -4,11 +4,13 @@ using System.Runtime.CompilerServices;
 namespace Vorlune.Engine.Physics;
 
 /// <summary>
-/// Open-addressing hash set of 64-bit keys (two packed ids), with one int carried by every member
-/// for its owner's bookkeeping (the contact tracker keeps the step a contact was last seen in).
-/// Linear probing with backward-shift removal, so there are no tombstones and the table never
+/// Open-addressing hash set of 64-bit keys (two packed ids, as ContactTracker.Key makes them), with
+/// one int carried by every member for its owner's bookkeeping (say, the step a pair was last seen
+/// in). Linear probing with backward-shift removal, so there are no tombstones and the table never
 /// degrades under the constant add/remove churn of bullets touching things. Add, Remove and
 /// Contains allocate nothing; the table only grows (doubling) when it gets more than half full.
+/// For whole steps of contacts the tracker's sorted merge is cheaper; this is for scattered
+/// look-ups of pairs (who already hit whom, pairs to ignore).
 /// </summary>
 public sealed class PairSet
 {
