@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Vorlune.Engine.Physics;
 
 namespace Vorlune.Bench.Contacts;
@@ -32,11 +33,14 @@ public sealed class StandInContactStep : IPhysicsStepUnderTest
         var areas = _field.Areas;
         if (_allPairs) BroadPhase.FindOverlapsAllPairs(areas, _indexPairs);
         else _broad.FindOverlaps(areas, _indexPairs);
-        _idPairs.Clear();
-        for (int i = 0; i < _indexPairs.Count; i++)
+        // index pairs to id pairs, as the engine does after gathering its areas
+        var indexPairs = CollectionsMarshal.AsSpan(_indexPairs);
+        CollectionsMarshal.SetCount(_idPairs, indexPairs.Length);
+        var idPairs = CollectionsMarshal.AsSpan(_idPairs);
+        for (int i = 0; i < indexPairs.Length; i++)
         {
-            var (a, b) = _indexPairs[i];
-            _idPairs.Add((areas[a].Id, areas[b].Id));
+            var (a, b) = indexPairs[i];
+            idPairs[i] = (areas[a].Id, areas[b].Id);
         }
         _entered.Clear(); _stayed.Clear(); _exited.Clear();
         _tracker.Update(_idPairs, _entered, _stayed, _exited);
