@@ -218,13 +218,14 @@ public sealed class CanvasRenderer
         var bl = ToWindow(f.Point(lx0, ly1));
         var br = ToWindow(f.Point(lx1, ly1));
         var tr = ToWindow(f.Point(lx1, ly0));
-        float u0 = us + (ue - us) * fx0, u1 = us + (ue - us) * fx1;
-        float v0 = vs + (ve - vs) * fy0, v1 = vs + (ve - vs) * fy1;
-        uint tex = _textures.Get(image, out var hollow);
+        var texture = _textures.Get(image);
+        uint tex = texture.Id;
+        float u0 = texture.U(us + (ue - us) * fx0), u1 = texture.U(us + (ue - us) * fx1);
+        float v0 = texture.V(vs + (ve - vs) * fy0), v1 = texture.V(vs + (ve - vs) * fy1);
         var tint = Tint.Base(color, additive, alpha);
         bool bright = Tint.Extra(color, alpha, out var extra);
         bool whole = fx0 == 0 && fy0 == 0 && fx1 == 1 && fy1 == 1 && sprite != null && sprite.Width == image.Width && sprite.Height == image.Height;
-        if (hollow is HollowShape ring && whole)
+        if (texture.Hollow is HollowShape ring && whole)
         {
             RingBand.Draw(_batch, new CanvasSquare(f, _box), ring, tex, tint, bright, extra, u0, v0, u1, v1);
             return;
@@ -252,9 +253,9 @@ public sealed class CanvasRenderer
     {
         var g = new Frame(f.Centre, f.Size * grow, f.Cos, f.Sin);
         float hw = g.Size.X * 0.5f, hh = g.Size.Y * 0.5f;
-        uint tex = _textures.Get(HelperImages.Disc);
-        _batch.Quad(tex, Tint.Base(color, additive, alpha),
-            ToWindow(g.Point(-hw, -hh)), ToWindow(g.Point(-hw, hh)), ToWindow(g.Point(hw, hh)), ToWindow(g.Point(hw, -hh)), 0, 0, 1, 1);
+        var tex = _textures.Get(HelperImages.Disc);
+        _batch.Quad(tex.Id, Tint.Base(color, additive, alpha),
+            ToWindow(g.Point(-hw, -hh)), ToWindow(g.Point(-hw, hh)), ToWindow(g.Point(hw, hh)), ToWindow(g.Point(hw, -hh)), tex.U(0), tex.V(0), tex.U(1), tex.V(1));
     }
 
     /// <summary>A clock-wise sweep from twelve o'clock covering the fill amount of the frame, cut along the frame's edges.</summary>
@@ -264,7 +265,9 @@ public sealed class CanvasRenderer
         if (amount >= 1) { SpriteQuad(sprite, color, additive, alpha, f, 0, 0, 1, 1); return; }
         var image = sprite?.Image ?? HelperImages.White;
         Region(sprite, image, out float us, out float vs, out float ue, out float ve);
-        uint tex = _textures.Get(image);
+        var texture = _textures.Get(image);
+        uint tex = texture.Id;
+        us = texture.U(us); ue = texture.U(ue); vs = texture.V(vs); ve = texture.V(ve);
         var tint = Tint.Base(color, additive, alpha);
         bool bright = Tint.Extra(color, alpha, out var extra);
 

@@ -43,7 +43,7 @@ public sealed class QuadBatch
         }
         Quads++;
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
+        Rlgl.SetTexture(texture); // the same texture as the last quad continues its draw call
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uvTl.X, uvTl.Y); Rlgl.Vertex2f(tl.X, tl.Y);
@@ -56,6 +56,10 @@ public sealed class QuadBatch
     /// <summary>An axis-aligned quad.</summary>
     public void Rect(uint texture, Rgba8 color, float x, float y, float w, float h, float u0 = 0, float v0 = 0, float u1 = 1, float v1 = 1) =>
         Quad(texture, color, new Vector2(x, y), new Vector2(x, y + h), new Vector2(x + w, y + h), new Vector2(x + w, y), u0, v0, u1, v1);
+
+    /// <summary>An axis-aligned quad of part of a picture (coordinates 0 … 1 across the picture).</summary>
+    public void Rect(in TextureRef texture, Rgba8 color, float x, float y, float w, float h, float u0 = 0, float v0 = 0, float u1 = 1, float v1 = 1) =>
+        Rect(texture.Id, color, x, y, w, h, texture.U(u0), texture.V(v0), texture.U(u1), texture.V(v1));
 
     /// <summary>A triangle, sent as a quad whose last corner repeats, so it stays in the same batch.</summary>
     public void Triangle(uint texture, Rgba8 color, Vector2 a, Vector2 b, Vector2 c, Vector2 ua, Vector2 ub, Vector2 uc) =>

@@ -4,26 +4,43 @@ using EngineImage = Vorlune.Engine.Graphics.Image;
 namespace Vorlune.Desktop.Graphics;
 
 /// <summary>
-/// One GPU texture per generated picture, made the first time the picture is drawn. Pixels are
-/// premultiplied by their alpha on the way up (so filtering never darkens soft edges) and wrap
-/// when the picture is a repeating one.
+/// GPU textures for the generated pictures, made the first time each picture is drawn. Small
+/// pictures share big atlas pages, so a screen full of different sprites is still a handful of
+/// draw calls (each draw call costs a software renderer dearly); repeating, large and mip-mapped
+/// pictures get a texture of their own. Pixels are premultiplied by their alpha on the way up,
+/// so filtering never darkens soft edges.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
+    public const int PageSize = 2048;
+    /// <summary>Pictures up to this size (either side) go on atlas pages.</summary>
+    public const int MaxAtlasSide = 512;
+    /// <summary>Edge pixels are repeated this far around a picture on a page, so filtering never reaches its neighbours.</summary>
+    const int Gutter = 2;
+
     struct Entry
     {
-        public Texture2D Texture;
+        public TextureRef Ref;
         public bool Repeat;
-        public HollowShape? Hollow;
+        public bool OnPage;
     }
 
-    readonly Dictionary<int, Entry> _textures = new();
+    sealed class Page
+    {
+        public Texture2D Texture;
+        public ShelfPacker Packer = new(PageSize);
+    }
+
+    readonly Dictionary<int, Entry> _entries = new();
     readonly HashSet<int> _mipmapped = new();
+    readonly List<Texture2D> _own = new();
+    readonly List<Page> _pages = new();
     readonly Action<string> _log;
 
     public TextureCache(Action<string> log) { _log = log; }
 
-    public int Count => _textures.Count;
+    public int Count => _entries.Count;
+    public int Pages => _pages.Count;
 
     /// <summary>
     /// Asks for mip-maps on a picture that is drawn far below its own size (the glyph atlas).
@@ -32,75 +49,119 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public void UseMipmaps(EngineImage image) => _mipmapped.Add(image.Id);
 
-    /// <summary>The texture id of a picture (made now if needed).</summary>
-    public uint Get(EngineImage image)
+    /// <summary>The texture of a picture (made now if needed).</summary>
+    public TextureRef Get(EngineImage image)
     {
-        if (_textures.TryGetValue(image.Id, out var e))
+        if (_entries.TryGetValue(image.Id, out var e))
         {
-            if (e.Repeat != image.Repeat)
+            if (e.Repeat == image.Repeat) return e.Ref;
+            if (e.OnPage) // it was made to repeat after it was packed: it needs a texture of its own now
             {
-                Raylib.SetTextureWrap(e.Texture, image.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-                e.Repeat = image.Repeat;
-                _textures[image.Id] = e;
+                e = Make(image);
             }
-            return e.Texture.Id;
+            else
+            {
+                Raylib.SetTextureWrap(new Texture2D { Id = e.Ref.Id }, image.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+                e.Repeat = image.Repeat;
+            }
+            _entries[image.Id] = e;
+            return e.Ref;
         }
-        e = new Entry { Texture = Upload(image), Repeat = image.Repeat, Hollow = HollowShape.Of(image) };
-        _textures[image.Id] = e;
-        return e.Texture.Id;
+        e = Make(image);
+        _entries[image.Id] = e;
+        return e.Ref;
     }
 
-    /// <summary>The texture of a picture and, for a hollow ring, its band of radii.</summary>
-    public uint Get(EngineImage image, out HollowShape? hollow)
+    Entry Make(EngineImage image)
     {
-        uint id = Get(image);
-        hollow = _textures[image.Id].Hollow;
-        return id;
+        var hollow = HollowShape.Of(image);
+        var pixels = Premultiply(image);
+        bool alone = image.Repeat || _mipmapped.Contains(image.Id) || image.Width > MaxAtlasSide || image.Height > MaxAtlasSide;
+        if (!alone && TryPack(image, pixels, hollow, out var packed)) return packed;
+        return new Entry { Ref = Own(image, pixels, hollow), Repeat = image.Repeat, OnPage = false };
     }
 
-    unsafe Texture2D Upload(EngineImage image)
+    unsafe TextureRef Own(EngineImage image, byte[] pixels, HollowShape? hollow)
+    {
+        Texture2D texture;
+        fixed (byte* p = pixels)
+        {
+            var img = new Image { Data = p, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(img);
+        }
+        if (texture.Id == 0) _log($"could not make a texture for \"{image.Name}\" ({image.Width}×{image.Height})");
+        else
+        {
+            if (_mipmapped.Contains(image.Id))
+            {
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            }
+            else Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, image.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            _own.Add(texture);
+        }
+        return new TextureRef(texture.Id, 0, 0, 1, 1, hollow);
+    }
+
+    unsafe bool TryPack(EngineImage image, byte[] pixels, HollowShape? hollow, out Entry entry)
+    {
+        entry = default;
+        int w = image.Width + 2 * Gutter, h = image.Height + 2 * Gutter;
+        Page? page = _pages.Count > 0 ? _pages[^1] : null;
+        int x = 0, y = 0;
+        if (page == null || !page.Packer.TryPlace(w, h, out x, out y))
+        {
+            page = NewPage();
+            if (page == null || !page.Packer.TryPlace(w, h, out x, out y)) return false;
+        }
+        var padded = AtlasGutter.Extrude(pixels, image.Width, image.Height, Gutter);
+        fixed (byte* p = padded)
+            Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), p);
+        float inv = 1f / PageSize;
+        var r = new TextureRef(page.Texture.Id, (x + Gutter) * inv, (y + Gutter) * inv, image.Width * inv, image.Height * inv, hollow);
+        entry = new Entry { Ref = r, Repeat = false, OnPage = true };
+        return true;
+    }
+
+    unsafe Page? NewPage()
+    {
+        var blank = new byte[PageSize * PageSize * 4];
+        Texture2D texture;
+        fixed (byte* p = blank)
+        {
+            var img = new Image { Data = p, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(img);
+        }
+        if (texture.Id == 0) { _log("could not make an atlas page; pictures get textures of their own"); return null; }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        var page = new Page { Texture = texture };
+        _pages.Add(page);
+        return page;
+    }
+
+    static byte[] Premultiply(EngineImage image)
     {
         var src = image.Pixels;
-        var premultiplied = new byte[src.Length];
+        var dst = new byte[src.Length];
         for (int i = 0; i < src.Length; i += 4)
         {
             int a = src[i + 3];
-            premultiplied[i] = (byte)((src[i] * a + 127) / 255);
-            premultiplied[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-            premultiplied[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-            premultiplied[i + 3] = (byte)a;
+            dst[i] = (byte)((src[i] * a + 127) / 255);
+            dst[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+            dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+            dst[i + 3] = (byte)a;
         }
-        Texture2D texture;
-        fixed (byte* p = premultiplied)
-        {
-            var img = new Image
-            {
-                Data = p,
-                Width = image.Width,
-                Height = image.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(img);
-        }
-        if (texture.Id == 0)
-        {
-            _log($"could not make a texture for \"{image.Name}\" ({image.Width}×{image.Height})");
-            return texture;
-        }
-        if (_mipmapped.Contains(image.Id))
-        {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
-        else Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, image.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        return texture;
+        return dst;
     }
 
     public void Dispose()
     {
-        foreach (var e in _textures.Values) if (e.Texture.Id != 0) Raylib.UnloadTexture(e.Texture);
-        _textures.Clear();
+        foreach (var t in _own) Raylib.UnloadTexture(t);
+        foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);
+        _own.Clear();
+        _pages.Clear();
+        _entries.Clear();
     }
 }

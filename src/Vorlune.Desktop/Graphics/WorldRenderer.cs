@@ -7,7 +7,7 @@ namespace Vorlune.Desktop.Graphics;
 /// <summary>
 /// Draws the world's sprites, line drawers and particle effects through the main camera.
 /// Renderers are sorted by sorting order (stable: equal orders keep the order they were enabled
-/// in) and, within one order, grouped by texture so each group is one draw call. Sorting works
+/// in) and, within one order, grouped by texture (atlas page) so each group is one draw call. Sorting works
 /// on packed 64-bit keys in reused arrays, so a warm frame allocates nothing.
 /// </summary>
 public sealed class WorldRenderer
@@ -16,6 +16,7 @@ public sealed class WorldRenderer
     readonly TextureCache _textures;
     ulong[] _keys = new ulong[1024];
     IRenderable[] _items = new IRenderable[1024];
+    TextureRef[] _refs = new TextureRef[1024];
 
     public int Drawn { get; private set; }
 
@@ -32,12 +33,12 @@ public sealed class WorldRenderer
         Array.Sort(_keys, 0, n);
         for (int k = 0; k < n; k++)
         {
-            var r = _items[(int)(_keys[k] & 0xFFFFFF)];
-            switch (r)
+            int i = (int)(_keys[k] & 0xFFFFFF);
+            switch (_items[i])
             {
-                case SpriteRenderer s: DrawSprite(s, view); break;
-                case ParticleEffect p: DrawParticles(p, view); break;
-                case LineDrawer l: DrawLine(l, view); break;
+                case SpriteRenderer s: DrawSprite(s, _refs[i], view); break;
+                case ParticleEffect p: DrawParticles(p, _refs[i], view); break;
+                case LineDrawer l: DrawLine(l, _refs[i], view); break;
             }
         }
     }
@@ -50,20 +51,20 @@ public sealed class WorldRenderer
         {
             var r = list[i];
             if (r == null) continue;
-            int imageId;
+            Image image;
             switch (r)
             {
                 case SpriteRenderer s:
                     if (s.Sprite == null || !(s.Color.A > 0f)) continue;
-                    imageId = s.Sprite.Image.Id;
+                    image = s.Sprite.Image;
                     break;
                 case ParticleEffect p:
                     if (p.AliveCount == 0) continue;
-                    imageId = (p.Sprite?.Image ?? HelperImages.Disc).Id;
+                    image = p.Sprite?.Image ?? HelperImages.Disc;
                     break;
                 case LineDrawer l:
                     if (l.PointCount < 2 || !(l.Color.A > 0f)) continue;
-                    imageId = HelperImages.White.Id;
+                    image = HelperImages.White;
                     break;
                 default: continue;
             }
@@ -71,16 +72,19 @@ public sealed class WorldRenderer
             {
                 Array.Resize(ref _keys, n * 2);
                 Array.Resize(ref _items, n * 2);
+                Array.Resize(ref _refs, n * 2);
             }
+            var tex = _textures.Get(image);
             int order = Math.Clamp(r.Order, short.MinValue, short.MaxValue) + 32768;
-            _keys[n] = ((ulong)order << 48) | ((ulong)(imageId & 0xFFFFFF) << 24) | (uint)n;
+            _keys[n] = ((ulong)order << 48) | ((ulong)(tex.Id & 0xFFFFFF) << 24) | (uint)n;
             _items[n] = r;
+            _refs[n] = tex;
             n++;
         }
         return n;
     }
 
-    void DrawSprite(SpriteRenderer r, in WorldView view)
+    void DrawSprite(SpriteRenderer r, in TextureRef tex, in WorldView view)
     {
         var sprite = r.Sprite!;
         var image = sprite.Image;
@@ -93,8 +97,9 @@ public sealed class WorldRenderer
         float tilesX = 1, tilesY = 1;
         if (r.TiledSize is Vector2 tiled)
         {
-            if (size.X > 0) tilesX = tiled.X / size.X;
-            if (size.Y > 0) tilesY = tiled.Y / size.Y;
+            // only repeating pictures tile; others stretch over the size
+            if (image.Repeat && size.X > 0) tilesX = tiled.X / size.X;
+            if (image.Repeat && size.Y > 0) tilesY = tiled.Y / size.Y;
             size = tiled;
         }
         float x0 = -sprite.Pivot.X * size.X, x1 = x0 + size.X;
@@ -110,28 +115,28 @@ public sealed class WorldRenderer
         float iw = image.Width, ih = image.Height;
         float us = sprite.X / iw, ue = (sprite.X + sprite.Width) / iw;
         float vs = sprite.Y / ih, ve = (sprite.Y + sprite.Height) / ih;
-        float offX = Frac(r.TextureOffset.X), offY = Frac(r.TextureOffset.Y);
+        float offX = image.Repeat ? Frac(r.TextureOffset.X) : 0f, offY = image.Repeat ? Frac(r.TextureOffset.Y) : 0f;
         float uLeft = us + offX * (ue - us), uRight = us + (offX + tilesX) * (ue - us);
         float vBottom = ve - offY * (ve - vs), vTop = ve - (offY + tilesY) * (ve - vs);
         if (r.FlipX) (uLeft, uRight) = (uRight, uLeft);
         if (r.FlipY) (vTop, vBottom) = (vBottom, vTop);
 
-        uint tex = _textures.Get(image, out var hollow);
+        uLeft = tex.U(uLeft); uRight = tex.U(uRight); vTop = tex.V(vTop); vBottom = tex.V(vBottom);
         var tint = Tint.Base(r.Color, r.Additive);
         bool bright = Tint.Extra(r.Color, 1f, out var extra);
-        if (hollow is HollowShape ring && r.TiledSize == null && sprite.Width == image.Width && sprite.Height == image.Height)
+        if (tex.Hollow is HollowShape ring && r.TiledSize == null && sprite.Width == image.Width && sprite.Height == image.Height)
         {
-            RingBand.Draw(_batch, new SpriteSquare(p0, ax, ay, x0, x1, y0, y1, view), ring, tex, tint, bright, extra, uLeft, vTop, uRight, vBottom);
+            RingBand.Draw(_batch, new SpriteSquare(p0, ax, ay, x0, x1, y0, y1, view), ring, tex.Id, tint, bright, extra, uLeft, vTop, uRight, vBottom);
         }
         else
         {
-            _batch.Quad(tex, tint, tl, bl, br, tr, uLeft, vTop, uRight, vBottom);
-            if (bright) _batch.Quad(tex, extra, tl, bl, br, tr, uLeft, vTop, uRight, vBottom);
+            _batch.Quad(tex.Id, tint, tl, bl, br, tr, uLeft, vTop, uRight, vBottom);
+            if (bright) _batch.Quad(tex.Id, extra, tl, bl, br, tr, uLeft, vTop, uRight, vBottom);
         }
         Drawn++;
     }
 
-    void DrawParticles(ParticleEffect e, in WorldView view)
+    void DrawParticles(ParticleEffect e, in TextureRef tex, in WorldView view)
     {
         var image = e.Sprite?.Image ?? HelperImages.Disc;
         float aspect = 1f;
@@ -143,7 +148,7 @@ public sealed class WorldRenderer
             us = s.X / (float)image.Width; ue = (s.X + s.Width) / (float)image.Width;
             vs = s.Y / (float)image.Height; ve = (s.Y + s.Height) / (float)image.Height;
         }
-        uint tex = _textures.Get(image);
+        us = tex.U(us); ue = tex.U(ue); vs = tex.V(vs); ve = tex.V(ve);
         var particles = e.Particles;
         for (int i = 0; i < particles.Length; i++)
         {
@@ -160,15 +165,15 @@ public sealed class WorldRenderer
             var tr = view.ToWindow(p.Position.X + rx.X + ry.X, p.Position.Y + rx.Y + ry.Y);
             if (Outside(view.Box, tl, bl, br, tr)) continue;
             var color = e.ColorAt(p);
-            _batch.Quad(tex, Tint.Base(color, e.Additive), tl, bl, br, tr, us, vs, ue, ve);
-            if (Tint.Extra(color, 1f, out var extra)) _batch.Quad(tex, extra, tl, bl, br, tr, us, vs, ue, ve);
+            _batch.Quad(tex.Id, Tint.Base(color, e.Additive), tl, bl, br, tr, us, vs, ue, ve);
+            if (Tint.Extra(color, 1f, out var extra)) _batch.Quad(tex.Id, extra, tl, bl, br, tr, us, vs, ue, ve);
         }
         Drawn++;
     }
 
-    void DrawLine(LineDrawer l, in WorldView view)
+    void DrawLine(LineDrawer l, in TextureRef tex, in WorldView view)
     {
-        uint tex = _textures.Get(HelperImages.White);
+        float u0 = tex.U(0.25f), v0 = tex.V(0.25f), u1 = tex.U(0.75f), v1 = tex.V(0.75f);
         var points = l.Points;
         var color = Tint.Base(l.Color, false);
         bool bright = Tint.Extra(l.Color, 1f, out var extra);
@@ -185,8 +190,8 @@ public sealed class WorldRenderer
             var br = view.ToWindow(b.X - nrm.X, b.Y - nrm.Y);
             var tr = view.ToWindow(b.X + nrm.X, b.Y + nrm.Y);
             if (Outside(view.Box, tl, bl, br, tr)) continue;
-            _batch.Quad(tex, color, tl, bl, br, tr, 0.25f, 0.25f, 0.75f, 0.75f);
-            if (bright) _batch.Quad(tex, extra, tl, bl, br, tr, 0.25f, 0.25f, 0.75f, 0.75f);
+            _batch.Quad(tex.Id, color, tl, bl, br, tr, u0, v0, u1, v1);
+            if (bright) _batch.Quad(tex.Id, extra, tl, bl, br, tr, u0, v0, u1, v1);
         }
         Drawn++;
     }

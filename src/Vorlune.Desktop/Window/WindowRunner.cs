@@ -95,6 +95,7 @@ public sealed class WindowRunner
         var drawWatch = new Stopwatch();
         var presentWatch = new Stopwatch();
         double simTotal = 0, drawTotal = 0, presentTotal = 0;
+        long drawCalls = 0, quads = 0;
         const int WarmFrames = 120;
         long backEndBytes = 0, gameBytes = 0, measured = 0;
         bool first = true;
@@ -138,6 +139,8 @@ public sealed class WindowRunner
             simTotal += simWatch.Elapsed.TotalMilliseconds;
             drawTotal += drawWatch.Elapsed.TotalMilliseconds;
             presentTotal += presentWatch.Elapsed.TotalMilliseconds;
+            drawCalls += batch.DrawCalls;
+            quads += batch.Quads;
 
             if (first)
             {
@@ -157,7 +160,8 @@ public sealed class WindowRunner
         }
         double n = Math.Max(1, rule.FramesDone);
         _log.Info($"window run ended after {rule.FramesDone} frames: {stats.AverageFps:0} frames per second on average, 95% of frames under {stats.Percentile(0.95):0.0} ms" +
-                  $" (per frame: simulation {simTotal / n:0.00} ms, drawing {drawTotal / n:0.00} ms, presenting {presentTotal / n:0.00} ms)");
+                  $" (per frame: simulation {simTotal / n:0.00} ms, drawing {drawTotal / n:0.00} ms, presenting {presentTotal / n:0.00} ms;" +
+                  $" {drawCalls / n:0} draw calls, {quads / n:0} quads; {textures.Count} pictures on {textures.Pages} atlas pages)");
         if (measured > 0)
             _log.Info($"managed allocation per frame after warm-up: input, sound and drawing {backEndBytes / (double)measured:0} bytes, game {gameBytes / (double)measured:0} bytes");
     }
@@ -184,7 +188,7 @@ public sealed class WindowRunner
     static void DrawBars(in Letterbox box, QuadBatch batch, TextureCache textures)
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        uint white = textures.Get(HelperImages.White);
+        var white = textures.Get(HelperImages.White);
         var black = Tint.Base(new Vorlune.Engine.Graphics.Color(0, 0, 0, 1), false);
         if (box.X > 0) { batch.Rect(white, black, 0, 0, box.X, h, 0.25f, 0.25f, 0.75f, 0.75f); batch.Rect(white, black, box.X + box.Width, 0, w - box.X - box.Width, h, 0.25f, 0.25f, 0.75f, 0.75f); }
         if (box.Y > 0) { batch.Rect(white, black, 0, 0, w, box.Y, 0.25f, 0.25f, 0.75f, 0.75f); batch.Rect(white, black, 0, box.Y + box.Height, w, h - box.Y - box.Height, 0.25f, 0.25f, 0.75f, 0.75f); }

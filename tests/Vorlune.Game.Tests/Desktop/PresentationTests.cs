@@ -54,6 +54,34 @@ public class PresentationTests
     }
 
     [Fact]
+    public void Atlas_pages_fill_shelf_by_shelf_and_refuse_what_does_not_fit()
+    {
+        var page = new ShelfPacker(100);
+        Assert.True(page.TryPlace(60, 30, out var x, out var y)); Assert.Equal((0, 0), (x, y));
+        Assert.True(page.TryPlace(40, 10, out x, out y)); Assert.Equal((60, 0), (x, y));
+        Assert.True(page.TryPlace(50, 50, out x, out y)); Assert.Equal((0, 30), (x, y)); // a new shelf above the tallest
+        Assert.False(page.TryPlace(101, 1, out _, out _));
+        Assert.False(page.TryPlace(60, 30, out _, out _)); // 30 + 50 + 30 > 100
+        Assert.True(page.TryPlace(20, 20, out x, out y)); Assert.Equal((50, 30), (x, y));
+    }
+
+    [Fact]
+    public void A_picture_on_an_atlas_page_has_its_edges_repeated_around_it_so_filtering_stays_inside()
+    {
+        // 2 × 1 picture: red, blue
+        var padded = AtlasGutter.Extrude(new byte[] { 255, 0, 0, 255, 0, 0, 255, 255 }, 2, 1, 2);
+        int w = 2 + 4;
+        Assert.Equal(w * 5 * 4, padded.Length);
+        for (int y = 0; y < 5; y++)
+            for (int x = 0; x < w; x++)
+            {
+                bool red = x < 3;
+                Assert.Equal(red ? 255 : 0, padded[(y * w + x) * 4]);
+                Assert.Equal(red ? 0 : 255, padded[(y * w + x) * 4 + 2]);
+            }
+    }
+
+    [Fact]
     public void Big_rings_with_an_empty_middle_are_drawn_as_a_band_and_everything_else_as_a_square()
     {
         var ring = HollowShape.Of(Vorlune.Game.Content.Backdrop.RingArt.Dashed.Image);

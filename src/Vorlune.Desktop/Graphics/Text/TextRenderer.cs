@@ -38,7 +38,7 @@ public sealed class TextRenderer
         int lines = _layout.Break(text, cap, boxWidth);
         float total = (lines - 1) * lineHeight + cap;
         float capTop = cy - total * 0.5f;
-        uint tex = _textures.Get(_atlas.Image);
+        uint tex = _textures.Get(_atlas.Image).Id; // the glyph atlas always has a texture of its own
 
         if (glow is Color g && g.A > 0)
         {
