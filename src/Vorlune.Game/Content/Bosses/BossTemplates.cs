@@ -78,9 +78,18 @@ public static class BossTemplates
         t.LocalPosition = new Vector3(0, BossFlight.EntryY, 0);
 
         var art = GameArt.Get(d.Sprite);
+        var hull = HungFromCore(art, d.Core);
         var sr = t.AddBehaviour<SpriteRenderer>();
-        sr.Sprite = HungFromCore(art, d.Core);
+        sr.Sprite = hull;
         sr.SortingOrder = SortingOrder;
+        // a half-strength copy of the hull over the flashing one: a hit still flashes plainly red,
+        // but the boss's shape and lights stay readable under constant fire (at rest the two match)
+        var detail = SceneObject.CreateTemplate("HullDetail");
+        detail.SetParent(t, false);
+        var dsr = detail.AddBehaviour<SpriteRenderer>();
+        dsr.Sprite = hull;
+        dsr.Color = new Color(1, 1, 1, 0.5f);
+        dsr.SortingOrder = SortingOrder + 1;
         var area = t.AddBehaviour<TriggerArea>();
         area.Radius = d.HitRadius;
         area.Offset = OnHull(d, d.HitCentre);
@@ -174,7 +183,7 @@ public static class BossTemplates
         g.SetActive(false);
         var sr = g.AddBehaviour<SpriteRenderer>();
         sr.Sprite = GameArt.Get("BossGun");
-        sr.SortingOrder = SortingOrder + 1;
+        sr.SortingOrder = SortingOrder + 2;
         g.AddBehaviour<TriggerArea>().Radius = 0.36f;
         g.AddBehaviour<AudioSource>();
         var gun = g.AddBehaviour<BossGun>();
