@@ -9,8 +9,15 @@ public static class AtlasGutter
     /// <summary>RGBA pixels (w × h) with their edge pixels repeated <paramref name="gutter"/> pixels outwards.</summary>
     public static byte[] Extrude(byte[] pixels, int w, int h, int gutter)
     {
+        var dst = new byte[(w + 2 * gutter) * (h + 2 * gutter) * 4];
+        Extrude(pixels, w, h, gutter, dst);
+        return dst;
+    }
+
+    /// <summary>The same, into a buffer of at least (w + 2·gutter) × (h + 2·gutter) × 4 bytes.</summary>
+    public static void Extrude(byte[] pixels, int w, int h, int gutter, byte[] dst)
+    {
         int pw = w + 2 * gutter, ph = h + 2 * gutter;
-        var dst = new byte[pw * ph * 4];
         for (int y = 0; y < ph; y++)
         {
             int sy = Math.Clamp(y - gutter, 0, h - 1);
@@ -22,6 +29,5 @@ public static class AtlasGutter
                 Buffer.BlockCopy(pixels, (sy * w + w - 1) * 4, dst, row + (gutter + w + g) * 4, 4);
             }
         }
-        return dst;
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 using EngineImage = Vorlune.Engine.Graphics.Image;
 
@@ -75,10 +76,16 @@ public sealed class TextureCache : IDisposable
     Entry Make(EngineImage image)
     {
         var hollow = HollowShape.Of(image);
-        var pixels = Premultiply(image);
-        bool alone = image.Repeat || _mipmapped.Contains(image.Id) || image.Width > MaxAtlasSide || image.Height > MaxAtlasSide;
-        if (!alone && TryPack(image, pixels, hollow, out var packed)) return packed;
-        return new Entry { Ref = Own(image, pixels, hollow), Repeat = image.Repeat, OnPage = false };
+        // scratch buffers come from a pool: pictures first drawn mid-level cost no garbage
+        var pixels = ArrayPool<byte>.Shared.Rent(image.Pixels.Length);
+        try
+        {
+            Premultiply(image.Pixels, pixels);
+            bool alone = image.Repeat || _mipmapped.Contains(image.Id) || image.Width > MaxAtlasSide || image.Height > MaxAtlasSide;
+            if (!alone && TryPack(image, pixels, hollow, out var packed)) return packed;
+            return new Entry { Ref = Own(image, pixels, hollow), Repeat = image.Repeat, OnPage = false };
+        }
+        finally { ArrayPool<byte>.Shared.Return(pixels); }
     }
 
     unsafe TextureRef Own(EngineImage image, byte[] pixels, HollowShape? hollow)
@@ -115,9 +122,14 @@ public sealed class TextureCache : IDisposable
             page = NewPage();
             if (page == null || !page.Packer.TryPlace(w, h, out x, out y)) return false;
         }
-        var padded = AtlasGutter.Extrude(pixels, image.Width, image.Height, Gutter);
-        fixed (byte* p = padded)
-            Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), p);
+        var padded = ArrayPool<byte>.Shared.Rent(w * h * 4);
+        try
+        {
+            AtlasGutter.Extrude(pixels, image.Width, image.Height, Gutter, padded);
+            fixed (byte* p = padded)
+                Raylib.UpdateTextureRec(page.Texture, new Rectangle(x, y, w, h), p);
+        }
+        finally { ArrayPool<byte>.Shared.Return(padded); }
         float inv = 1f / PageSize;
         var r = new TextureRef(page.Texture.Id, (x + Gutter) * inv, (y + Gutter) * inv, image.Width * inv, image.Height * inv, hollow);
         entry = new Entry { Ref = r, Repeat = false, OnPage = true };
@@ -141,10 +153,8 @@ public sealed class TextureCache : IDisposable
         return page;
     }
 
-    static byte[] Premultiply(EngineImage image)
+    static void Premultiply(byte[] src, byte[] dst)
     {
-        var src = image.Pixels;
-        var dst = new byte[src.Length];
         for (int i = 0; i < src.Length; i += 4)
         {
             int a = src[i + 3];
@@ -153,7 +163,6 @@ public sealed class TextureCache : IDisposable
             dst[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
             dst[i + 3] = (byte)a;
         }
-        return dst;
     }
 
     public void Dispose()

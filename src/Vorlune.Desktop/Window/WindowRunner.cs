@@ -97,7 +97,7 @@ public sealed class WindowRunner
         double simTotal = 0, drawTotal = 0, presentTotal = 0;
         long drawCalls = 0, quads = 0;
         const int WarmFrames = 120;
-        long backEndBytes = 0, gameBytes = 0, measured = 0;
+        long backEndBytes = 0, gameBytes = 0, measured = 0, backEndFrames = 0, gameFrames = 0;
         bool first = true;
 
         while (!Raylib.WindowShouldClose())
@@ -151,8 +151,11 @@ public sealed class WindowRunner
             long a3 = GC.GetAllocatedBytesForCurrentThread();
             if (rule.FramesDone > WarmFrames && !last)
             {
-                backEndBytes += (a1 - a0) + (a3 - a2);
-                gameBytes += a2 - a1;
+                long backEnd = (a1 - a0) + (a3 - a2), game = a2 - a1;
+                backEndBytes += backEnd;
+                gameBytes += game;
+                if (backEnd > 0) backEndFrames++;
+                if (game > 0) gameFrames++;
                 measured++;
             }
             stats.Add(frameWatch.Elapsed.TotalMilliseconds, simWatch.Elapsed.TotalMilliseconds);
@@ -163,7 +166,8 @@ public sealed class WindowRunner
                   $" (per frame: simulation {simTotal / n:0.00} ms, drawing {drawTotal / n:0.00} ms, presenting {presentTotal / n:0.00} ms;" +
                   $" {drawCalls / n:0} draw calls, {quads / n:0} quads; {textures.Count} pictures on {textures.Pages} atlas pages)");
         if (measured > 0)
-            _log.Info($"managed allocation per frame after warm-up: input, sound and drawing {backEndBytes / (double)measured:0} bytes, game {gameBytes / (double)measured:0} bytes");
+            _log.Info($"managed allocation after warm-up: input, sound and drawing {backEndBytes} bytes in {backEndFrames} of {measured} frames" +
+                      $" (pictures and sounds met for the first time), game {gameBytes} bytes in {gameFrames} frames");
     }
 
     static void DrawWorld(World world, in Letterbox box, QuadBatch batch, TextureCache textures, WorldRenderer worldRenderer, CanvasRenderer canvas)
