@@ -37,6 +37,16 @@ public class ProgramTests
     }
 
     [Fact]
+    public void Help_lists_the_options_on_standard_output_and_exits_cleanly()
+    {
+        using var p = new DesktopProgram();
+        var help = p.RunInProcess("--help");
+        Assert.Equal(0, help.Code);
+        foreach (var option in new[] { "--scene NAME", "--headless", "--report FILE|-", "--export-art DIR", "--data-dir DIR" })
+            Assert.Contains(option, help.Out);
+    }
+
+    [Fact]
     public void A_headless_run_never_loads_raylib()
     {
         using var p = new DesktopProgram();
