@@ -2,14 +2,13 @@ using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Game.Content.Art;
-using Vorlune.Game.Content.Backdrop;
 
 namespace Vorlune.Desktop.Bench;
 
 /// <summary>
-/// The drawing benchmark's scene: a world backdrop under a swarm of moving, turning sprites mixed
-/// like a bullet storm at the busiest moment of a level — mostly bullets, then coins, sparks and
-/// a few enemies.
+/// The drawing benchmark's scene: a swarm of moving, turning sprites mixed like a bullet storm at
+/// the busiest moment of a level — mostly bullets, then coins, sparks and a few enemies — over the
+/// camera's plain background. (The backdrop's own cost is what the splash measures.)
 /// </summary>
 public static class SpriteBench
 {
@@ -25,7 +24,10 @@ public static class SpriteBench
 
     static void Build(World world, int count)
     {
-        BackdropBuilder.Build(world, 4);
+        var cam = world.CreateObject("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.LocalPosition = new Vector3(0, 0, -10);
+        cam.AddBehaviour<Camera>();
         var kinds = new List<(Sprite Sprite, bool Additive)>();
         foreach (var (name, share, additive) in Mix)
             for (int k = 0; k < share; k++) kinds.Add((GameArt.Get(name), additive));
