@@ -20,8 +20,7 @@ namespace Vorlune.Game.Content.Bosses;
 public static class BossBulletTemplates
 {
     public const int SortingOrder = 31;
-    static readonly Dictionary<string, SceneObject> Cache = new(StringComparer.Ordinal);
-    static readonly object Gate = new();
+    static readonly TemplateCache<string> Cache = new(StringComparer.Ordinal);
 
     /// <summary>Small quick bolts of the side guns.</summary>
     public static SceneObject Small => Straight<BossBullet>("BossSBullet", "BossBulletS", 1.5f, 0.1f, 10f);
@@ -39,10 +38,9 @@ public static class BossBulletTemplates
     {
         get
         {
-            lock (Gate)
+            return Cache.GetOrBuild("BulletHell", () =>
             {
-                if (Cache.TryGetValue("BulletHell", out var t)) return t;
-                t = SceneObject.CreateTemplate("BulletHell");
+                var t = SceneObject.CreateTemplate("BulletHell");
                 t.Tag = Tags.BossBullet;
                 t.LocalScale = new Vector3(1.3f, 1.3f, 1);
                 Look(t, "BulletHell");
@@ -51,18 +49,16 @@ public static class BossBulletTemplates
                 var b = t.AddBehaviour<BulletHellBullet>();
                 b.BulletExplosion = EffectTemplates.SmallEnemyExplosion;
                 b.LaserRandomize = GameSounds.Get("LaserRandomize");
-                Cache["BulletHell"] = t;
                 return t;
-            }
+            });
         }
     }
 
     static SceneObject Straight<T>(string name, string sprite, float scale, float radius, float damage) where T : FallingBossBullet, new()
     {
-        lock (Gate)
+        return Cache.GetOrBuild(name, () =>
         {
-            if (Cache.TryGetValue(name, out var t)) return t;
-            t = SceneObject.CreateTemplate(name);
+            var t = SceneObject.CreateTemplate(name);
             t.Tag = Tags.BossBullet;
             t.LocalScale = new Vector3(scale, scale, 1);
             Look(t, sprite);
@@ -70,9 +66,8 @@ public static class BossBulletTemplates
             var b = t.AddBehaviour<T>();
             b.damage = damage;
             b.BulletExplosion = EffectTemplates.SmallEnemyExplosion;
-            Cache[name] = t;
             return t;
-        }
+        });
     }
 
     static void Look(SceneObject t, string sprite)

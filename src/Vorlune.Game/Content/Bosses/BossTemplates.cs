@@ -22,9 +22,8 @@ namespace Vorlune.Game.Content.Bosses;
 public static class BossTemplates
 {
     public const int SortingOrder = 8;
-    static readonly Dictionary<int, SceneObject> Bosses = new();
-    static readonly Dictionary<int, SceneObject> Arrivals = new();
-    static readonly object Gate = new();
+    static readonly TemplateCache<int> Bosses = new();
+    static readonly TemplateCache<int> Arrivals = new();
 
     /// <summary>The design of boss 1–8 (other numbers fall back to the nearest).</summary>
     public static BossDesign Design(int boss) => Math.Clamp(boss, 1, 8) switch
@@ -43,32 +42,24 @@ public static class BossTemplates
     public static SceneObject Arrival(int boss)
     {
         boss = Math.Clamp(boss, 1, 8);
-        lock (Gate)
+        return Arrivals.GetOrBuild(boss, () =>
         {
-            if (Arrivals.TryGetValue(boss, out var t)) return t;
             var d = Design(boss);
-            t = SceneObject.CreateTemplate($"Boss{boss:00}Arrival");
+            var t = SceneObject.CreateTemplate($"Boss{boss:00}Arrival");
             var a = t.AddBehaviour<BossArrival>();
             a.boss = Boss(boss);
             a.bulletHellBullet = BossBulletTemplates.BulletHell;
             a.music = GameSounds.Get("BossMusic");
             a.bossName = d.Title.ToUpperInvariant();
-            Arrivals[boss] = t;
             return t;
-        }
+        });
     }
 
     /// <summary>Boss 1–8 itself.</summary>
     public static SceneObject Boss(int boss)
     {
         boss = Math.Clamp(boss, 1, 8);
-        lock (Gate)
-        {
-            if (Bosses.TryGetValue(boss, out var t)) return t;
-            t = Build(Design(boss));
-            Bosses[boss] = t;
-            return t;
-        }
+        return Bosses.GetOrBuild(boss, () => Build(Design(boss)));
     }
 
     static SceneObject Build(BossDesign d)

@@ -15,16 +15,14 @@ namespace Vorlune.Game.Content.Enemies;
 public static class EnemyBulletTemplates
 {
     public const int SortingOrder = 30;
-    static readonly Dictionary<float, SceneObject> Cache = new();
-    static readonly object Gate = new();
+    static readonly TemplateCache<float> Cache = new();
 
     /// <summary>The bullet of ordinary enemies, with its damage.</summary>
     public static SceneObject Bullet(float damage = 10f)
     {
-        lock (Gate)
+        return Cache.GetOrBuild(damage, () =>
         {
-            if (Cache.TryGetValue(damage, out var t)) return t;
-            t = SceneObject.CreateTemplate(damage == 10f ? "EnemyBullet" : $"EnemyBullet{damage:0}");
+            var t = SceneObject.CreateTemplate(damage == 10f ? "EnemyBullet" : $"EnemyBullet{damage:0}");
             t.Tag = Tags.EnemyBullet;
             t.LocalScale = new Vector3(1.6f, 1.6f, 1);
             var sr = t.AddBehaviour<SpriteRenderer>();
@@ -41,8 +39,7 @@ public static class EnemyBulletTemplates
             hsr.Additive = true;
             hsr.SortingOrder = SortingOrder - 1;
             t.AddBehaviour<EnemyBullet>().damage = damage;
-            Cache[damage] = t;
             return t;
-        }
+        });
     }
 }

@@ -21,22 +21,12 @@ namespace Vorlune.Game.Content.Enemies;
 public static class EnemyTemplates
 {
     public const int SortingOrder = 10;
-    static readonly Dictionary<(string, int), SceneObject> Cache = new();
-    static readonly object Gate = new();
+    static readonly TemplateCache<(string, int)> Cache = new();
 
     /// <summary>How much tougher enemies are in a world than in world 1.</summary>
     public static float HitPointScale(int world) => 1f + 0.1f * (Math.Clamp(world, 1, 8) - 1);
 
-    public static SceneObject Get(EnemyDesign d, int world)
-    {
-        lock (Gate)
-        {
-            if (Cache.TryGetValue((d.Name, world), out var t)) return t;
-            t = Build(d, world);
-            Cache[(d.Name, world)] = t;
-            return t;
-        }
-    }
+    public static SceneObject Get(EnemyDesign d, int world) => Cache.GetOrBuild((d.Name, world), () => Build(d, world));
 
     static SceneObject Build(EnemyDesign d, int world)
     {

@@ -11,17 +11,15 @@ namespace Vorlune.Game.Content.Enemies;
 /// <summary>Meteors: three rocks that tumble slowly down and burst when touched.</summary>
 public static class MeteorTemplates
 {
-    static readonly Dictionary<int, SceneObject> Cache = new();
-    static readonly object Gate = new();
+    static readonly TemplateCache<int> Cache = new();
 
     /// <summary>Meteor 1, 2 or 3 (bigger numbers are bigger rocks).</summary>
     public static SceneObject Meteor(int n)
     {
         n = Math.Clamp(n, 1, 3);
-        lock (Gate)
+        return Cache.GetOrBuild(n, () =>
         {
-            if (Cache.TryGetValue(n, out var t)) return t;
-            t = SceneObject.CreateTemplate($"Meteor{n}");
+            var t = SceneObject.CreateTemplate($"Meteor{n}");
             var sr = t.AddBehaviour<SpriteRenderer>();
             sr.Sprite = GameArt.Get($"Meteor{n}");
             sr.SortingOrder = EnemyTemplates.SortingOrder - 1;
@@ -32,8 +30,7 @@ public static class MeteorTemplates
             t.AddBehaviour<MeteorControl>().Explosion01 = EffectTemplates.GenericExplosion;
             var remover = t.AddBehaviour<RemoveOffField>();
             remover.sideMargin = 2f;
-            Cache[n] = t;
             return t;
-        }
+        });
     }
 }

@@ -14,8 +14,7 @@ namespace Vorlune.Game.Content.Pickups;
 public static class BurstTemplates
 {
     public const int SortingOrder = 42;
-    static readonly Dictionary<string, SceneObject> Cache = new(StringComparer.Ordinal);
-    static readonly object Gate = new();
+    static readonly TemplateCache<string> Cache = new(StringComparer.Ordinal);
 
     public static SceneObject Blue => Get<PowerupExplosionBlueGO>("PowerupBurstBlue", PickupColours.Blue);
     public static SceneObject Green => Get<PowerupExplosionGreenGO>("PowerupBurstGreen", PickupColours.Green);
@@ -26,10 +25,9 @@ public static class BurstTemplates
 
     static SceneObject Get<T>(string name, Color colour) where T : PowerupBurst, new()
     {
-        lock (Gate)
+        return Cache.GetOrBuild(name, () =>
         {
-            if (Cache.TryGetValue(name, out var t)) return t;
-            t = SceneObject.CreateTemplate(name);
+            var t = SceneObject.CreateTemplate(name);
             t.AddBehaviour<T>();
 
             var flash = SceneObject.CreateTemplate("Flash");
@@ -60,8 +58,7 @@ public static class BurstTemplates
             var player = t.AddBehaviour<AnimationPlayer>();
             player.Add(clip);
             player.DefaultClip = clip.Name;
-            Cache[name] = t;
             return t;
-        }
+        });
     }
 }

@@ -17,8 +17,7 @@ namespace Vorlune.Game.Content.Pickups;
 public static class CoinTemplates
 {
     public const int SortingOrder = 19;
-    static readonly Dictionary<string, SceneObject> Cache = new(StringComparer.Ordinal);
-    static readonly object Gate = new();
+    static readonly TemplateCache<string> Cache = new(StringComparer.Ordinal);
 
     /// <summary>A small coin worth 10.</summary>
     public static SceneObject Coin => Get("Coin", 10, big: false);
@@ -27,10 +26,9 @@ public static class CoinTemplates
 
     static SceneObject Get(string name, int value, bool big)
     {
-        lock (Gate)
+        return Cache.GetOrBuild(name, () =>
         {
-            if (Cache.TryGetValue(name, out var t)) return t;
-            t = SceneObject.CreateTemplate(name);
+            var t = SceneObject.CreateTemplate(name);
             t.Tag = Tags.Coin;
             var sr = t.AddBehaviour<SpriteRenderer>();
             sr.SortingOrder = SortingOrder;
@@ -60,8 +58,7 @@ public static class CoinTemplates
             var magnet = zone.AddBehaviour<CoinAction>();
             magnet.magnetStrength = 5f;
             magnet.distanceStretch = 10f;
-            Cache[name] = t;
             return t;
-        }
+        });
     }
 }

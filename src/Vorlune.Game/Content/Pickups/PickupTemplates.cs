@@ -18,8 +18,7 @@ namespace Vorlune.Game.Content.Pickups;
 public static class PickupTemplates
 {
     public const int SortingOrder = 20;
-    static readonly Dictionary<string, SceneObject> Cache = new(StringComparer.Ordinal);
-    static readonly object Gate = new();
+    static readonly TemplateCache<string> Cache = new(StringComparer.Ordinal);
 
     public static SceneObject Spike => Get("SpikeCannonPowerup", "PickupSpike", PickupColours.Yellow, () => BurstTemplates.Red, (SpikeCannonPowerup p, SceneObject b, SceneObject g) => { p.Explosion = b; p.ParticleYellow = g; });
     public static SceneObject Hornet => Get("HornetMissilePowerup", "PickupHornet", PickupColours.Blue, () => BurstTemplates.Blue, (HornetMissilePowerup p, SceneObject b, SceneObject g) => { p.Explosion = b; p.ParticleLBlue = g; });
@@ -45,10 +44,9 @@ public static class PickupTemplates
     static SceneObject Get<T>(string name, string sprite, Color glow, Func<SceneObject>? burst, Action<T, SceneObject, SceneObject> wire,
         bool drifts = true, string? tag = null) where T : PowerupPickup, new()
     {
-        lock (Gate)
+        return Cache.GetOrBuild(name, () =>
         {
-            if (Cache.TryGetValue(name, out var t)) return t;
-            t = SceneObject.CreateTemplate(name);
+            var t = SceneObject.CreateTemplate(name);
             if (tag != null) t.Tag = tag;
             var sr = t.AddBehaviour<SpriteRenderer>();
             sr.Sprite = GameArt.Get(sprite);
@@ -71,8 +69,7 @@ public static class PickupTemplates
             var pickup = t.AddBehaviour<T>();
             wire(pickup, burst?.Invoke()!, glowChild);
             if (drifts) t.AddBehaviour<DriftDown>();
-            Cache[name] = t;
             return t;
-        }
+        });
     }
 }

@@ -3,6 +3,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Animation;
 using Vorlune.Engine.Audio;
 using Vorlune.Engine.Graphics;
+using Vorlune.Game.Content;
 using Vorlune.Game.Content.Art;
 using Vorlune.Game.Content.Audio;
 
@@ -16,8 +17,7 @@ namespace Vorlune.Game.UI.Effects;
 public static class EffectTemplates
 {
     public const int SortingOrder = 40;
-    static readonly Dictionary<string, SceneObject> Cache = new(StringComparer.Ordinal);
-    static readonly object Gate = new();
+    static readonly TemplateCache<string> Cache = new(StringComparer.Ordinal);
 
     /// <summary>Small enemies (kinds 00–04).</summary>
     public static SceneObject SmallEnemyExplosion => Get<SmallEnemyExplosionGO>("SmallEnemyExplosion", "ExplosionSmall", "ExplosionSmall", 0.9f);
@@ -32,16 +32,8 @@ public static class EffectTemplates
     /// <summary>A player shot's spark on an enemy.</summary>
     public static SceneObject HitEffect => Get<EnemyHitEffectGO>("EnemyHitEffect", "HitSpark", null, 0.6f, fps: 30f);
 
-    static SceneObject Get<T>(string name, string frames, string? sound, float scale, float fps = 20f) where T : ExplosionEffect, new()
-    {
-        lock (Gate)
-        {
-            if (Cache.TryGetValue(name, out var t)) return t;
-            t = Build<T>(name, frames, sound, scale, fps);
-            Cache[name] = t;
-            return t;
-        }
-    }
+    static SceneObject Get<T>(string name, string frames, string? sound, float scale, float fps = 20f) where T : ExplosionEffect, new() =>
+        Cache.GetOrBuild(name, () => Build<T>(name, frames, sound, scale, fps));
 
     static SceneObject Build<T>(string name, string frames, string? sound, float scale, float fps) where T : ExplosionEffect, new()
     {
