@@ -45,7 +45,7 @@ public static class EffectTemplates
         sr.SortingOrder = SortingOrder;
         sr.Additive = true;
         t.AddBehaviour<AudioSource>();
-        var book = t.AddBehaviour<EffectFlipbook>();
+        var book = t.AddBehaviour<SpriteFlipbook>();
         book.Frames = sequence;
         book.FramesPerSecond = fps;
         var effect = t.AddBehaviour<T>();
