@@ -38,7 +38,11 @@ public sealed class PhysicsWorld
     /// <summary>Entries and stays delivered in the last step.</summary>
     public int LastStepContacts { get; private set; }
 
-    internal PhysicsWorld(World world) { _world = world; }
+    internal PhysicsWorld(World world)
+    {
+        _world = world;
+        _broad.Log = world.Log;
+    }
 
     internal void AddArea(TriggerArea a)
     {
