@@ -32,7 +32,7 @@ public sealed class StatsOverlay
         Line(1, "FRAME ", stats.LastFrameMs, "0.00", " MS", color);
         Line(2, "SIMULATION ", stats.LastSimulationMs, "0.000", " MS", color);
         Line(3, "OBJECTS ", liveObjects, "0", "", color);
-        Line(4, "DRAW CALLS ", drawCalls, "0", $"", color);
+        Line(4, "DRAW CALLS ", drawCalls, "0", "", color);
 
         void Line(int i, string label, double value, string format, string unit, Color c)
         {

@@ -62,7 +62,7 @@ public sealed class WindowRunner
             launch.OpenUrl = url => Raylib.OpenURL(url);
             // the lettering and the backdrop rings are drawn on worker threads while the first scene builds
             var atlas = Task.Run(() => new GlyphAtlas());
-            var rings = Task.Run(() => (RingArt.Dashed, RingArt.Ticked));
+            _ = Task.Run(() => (RingArt.Dashed, RingArt.Ticked));
             world = GameSetup.Start(launch);
             Loop(world, audio, textures, atlas.Result, sinceStart);
             if (audio != null) _log.Info($"sound: {audio.Plays} plays of {audio.ClipsLoaded} clips");
@@ -86,61 +86,37 @@ public sealed class WindowRunner
         var canvas = new CanvasRenderer(batch, textures, text);
         var overlay = new StatsOverlay(batch, textures, text);
         var input = new DesktopInput();
-        var stats = new FrameStats();
+        var meter = new RunMeter();
         var rule = new StopRule(_options.Frames, detectEnd: false);
-        bool scripted = _options.Scripted;
-        float fixedDt = _options.FixedFrameTime;
-        var frameWatch = new Stopwatch();
-        var simWatch = new Stopwatch();
-        var drawWatch = new Stopwatch();
-        var presentWatch = new Stopwatch();
-        double simTotal = 0, drawTotal = 0, presentTotal = 0;
-        long drawCalls = 0, quads = 0;
-        const int WarmFrames = 120;
-        long backEndBytes = 0, gameBytes = 0, measured = 0, backEndFrames = 0, gameFrames = 0;
         bool first = true;
 
         while (!Raylib.WindowShouldClose())
         {
-            frameWatch.Restart();
+            meter.Begin();
             if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Update(world, box);
 
-            float dt = scripted ? fixedDt : Raylib.GetFrameTime();
-            long a1 = GC.GetAllocatedBytesForCurrentThread();
-            simWatch.Restart();
-            world.Frame(dt);
-            simWatch.Stop();
-            long a2 = GC.GetAllocatedBytesForCurrentThread();
+            meter.Simulating();
+            world.Frame(_options.Scripted ? _options.FixedFrameTime : Raylib.GetFrameTime());
+            meter.Simulated();
             audio?.Update();
             bool last = rule.AfterFrame(world);
 
-            drawWatch.Restart();
+            meter.Drawing();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Background(world));
             Rlgl.DisableBackfaceCulling();
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             batch.BeginFrame();
             DrawWorld(world, box, batch, textures, worldRenderer, canvas);
-            overlay.Draw(stats, world.LiveObjectCount, batch.DrawCalls, batch.Quads);
-            if (last && !string.IsNullOrEmpty(_options.Screenshot))
-            {
-                if (Screenshot.Save(_options.Screenshot, _log.Error)) _log.Info($"screenshot written to {_options.Screenshot}");
-            }
+            overlay.Draw(meter.Stats, world.LiveObjectCount, batch.DrawCalls, batch.Quads);
+            if (last && !string.IsNullOrEmpty(_options.Screenshot) && Screenshot.Save(_options.Screenshot, _log.Error))
+                _log.Info($"screenshot written to {_options.Screenshot}");
             Raylib.EndBlendMode();
-            drawWatch.Stop();
-            presentWatch.Restart();
+            meter.Presenting();
             Raylib.EndDrawing();
-            presentWatch.Stop();
-            simTotal += simWatch.Elapsed.TotalMilliseconds;
-            drawTotal += drawWatch.Elapsed.TotalMilliseconds;
-            presentTotal += presentWatch.Elapsed.TotalMilliseconds;
-            drawCalls += batch.DrawCalls;
-            quads += batch.Quads;
 
             if (first)
             {
@@ -148,26 +124,11 @@ public sealed class WindowRunner
                 _log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms ({SinceProcessStart():0} ms since the process started)");
                 WarmMusic();
             }
-            long a3 = GC.GetAllocatedBytesForCurrentThread();
-            if (rule.FramesDone > WarmFrames && !last)
-            {
-                long backEnd = (a1 - a0) + (a3 - a2), game = a2 - a1;
-                backEndBytes += backEnd;
-                gameBytes += game;
-                if (backEnd > 0) backEndFrames++;
-                if (game > 0) gameFrames++;
-                measured++;
-            }
-            stats.Add(frameWatch.Elapsed.TotalMilliseconds, simWatch.Elapsed.TotalMilliseconds);
+            meter.End(batch.DrawCalls, batch.Quads, count: !last);
             if (last) break;
         }
-        double n = Math.Max(1, rule.FramesDone);
-        _log.Info($"window run ended after {rule.FramesDone} frames: {stats.AverageFps:0} frames per second on average, 95% of frames under {stats.Percentile(0.95):0.0} ms" +
-                  $" (per frame: simulation {simTotal / n:0.00} ms, drawing {drawTotal / n:0.00} ms, presenting {presentTotal / n:0.00} ms;" +
-                  $" {drawCalls / n:0} draw calls, {quads / n:0} quads; {textures.Count} pictures on {textures.Pages} atlas pages)");
-        if (measured > 0)
-            _log.Info($"managed allocation after warm-up: input, sound and drawing {backEndBytes} bytes in {backEndFrames} of {measured} frames" +
-                      $" (pictures and sounds met for the first time), game {gameBytes} bytes in {gameFrames} frames");
+        _log.Info($"window run ended after {rule.FramesDone} frames: {meter.Summary()}; {textures.Count} pictures on {textures.Pages} atlas pages");
+        if (meter.AllocationSummary() is string allocation) _log.Info(allocation);
     }
 
     static void DrawWorld(World world, in Letterbox box, QuadBatch batch, TextureCache textures, WorldRenderer worldRenderer, CanvasRenderer canvas)
