@@ -7,6 +7,7 @@ using Vorlune.Engine.Interface;
 using Vorlune.Game.Content.Art;
 using Vorlune.Game.Content.Audio;
 using Vorlune.Game.Content.Backdrop;
+using Vorlune.Game.Content.Menus;
 using Vorlune.Game.Spawning.Backdrop;
 using Vorlune.Game.UI;
 
@@ -91,23 +92,9 @@ public static class SplashScene
         var centre = camera.ScreenToWorldPoint(new Vector2(LogoCentre.X, Engine.Input.InputState.ReferenceHeight - LogoCentre.Y));
         foreach (float side in new[] { -1f, 1f })
         {
-            var o = world.CreateObject(side < 0 ? "SparksLeft" : "SparksRight");
+            var o = world.CreateObject(LogoSparks.StreamName(side));
             o.Position = new Vector3(centre.X + side * 2.55f, centre.Y + 0.05f, 0);
-            o.RotationZ = side < 0 ? 90f : -90f;
-            var sparks = o.AddBehaviour<ParticleEffect>();
-            sparks.Sprite = GameArt.Get("Sparks");
-            sparks.MaxParticles = 48;
-            sparks.Burst = 0;
-            sparks.Rate = 16;
-            sparks.Lifetime = 1.3f;
-            sparks.SpeedMin = 0.25f;
-            sparks.SpeedMax = 1.1f;
-            sparks.Spread = 150;
-            sparks.SizeStart = 0.32f;
-            sparks.SizeEnd = 0.04f;
-            sparks.Gravity = new Vector2(0, 0.15f);
-            sparks.StartColor = new Color(0.6f, 1f, 1f, 1f);
-            sparks.EndColor = new Color(0.7f, 0.3f, 1f, 0f);
+            LogoSparks.AddStream(o, side, burst: 0, rate: 16, sizeStart: 0.32f);
             var layer = o.AddBehaviour<ParticleLayer>();
             layer.sortingOrder = 5;
             layer.sortingLayerName = "Foreground";
