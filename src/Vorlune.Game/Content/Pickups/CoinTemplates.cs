@@ -37,7 +37,10 @@ public static class CoinTemplates
             {
                 var frames = GameArt.Frames("Coin");
                 sr.Sprite = frames[0];
-                t.AddBehaviour<CoinSpin>().frames = frames.ToArray();
+                var spin = t.AddBehaviour<SpriteFlipbook>();
+                spin.Frames = frames.ToArray();
+                spin.FramesPerSecond = 12f;
+                spin.Loop = true;
             }
             t.AddBehaviour<AudioSource>();
             var area = t.AddBehaviour<TriggerArea>();
