@@ -5,7 +5,7 @@ using static Vorlune.Game.UI.Menus.Panels;
 namespace Vorlune.Game.UI.Menus;
 
 /// <summary>
-/// What the help and credits scenes share: the loading panel hidden when the scene starts, a back
+/// What the help, credits and world-select scenes share: the loading panel hidden when the scene starts, a back
 /// button that shows it and returns to the start menu half a second later, and the back key doing
 /// the same (and clicking) on every frame it is held.
 /// </summary>
