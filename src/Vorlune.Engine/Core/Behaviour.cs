@@ -23,6 +23,7 @@ public abstract class Behaviour
     internal bool PendingStart;
     internal int FrameSlot = -1;
     internal int PhysicsSlot = -1;
+    internal int BodySlot = -1;     // place in the physics world's list of moving bodies
     internal int RunningSequences;
     internal int PendingCalls;
     internal BehaviourTypeInfo? _info;

@@ -72,7 +72,7 @@ internal static class Cloner
             var c = (Behaviour)ShallowCopy(b);
             c.Object = o;
             c.Created = c.Started = c.Running = c.Removed = c.PendingStart = false;
-            c.FrameSlot = c.PhysicsSlot = -1;
+            c.FrameSlot = c.PhysicsSlot = c.BodySlot = -1;
             c.RunningSequences = c.PendingCalls = 0;
             c.ResetEngineState();
             o._behaviours.Add(c);

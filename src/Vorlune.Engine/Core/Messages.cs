@@ -24,26 +24,7 @@ public static class Messages
         finally { world?.EndWalk(); }
     }
 
-    public static void Send(SceneObject target, string operation, object? argument)
-    {
-        if (target == null || target.Destroyed || operation == null) return;
-        var world = target.World;
-        world?.BeginWalk();
-        try
-        {
-            var list = target._behaviours;
-            for (int i = 0; i < list.Count; i++)
-            {
-                var b = list[i];
-                if (b.Removed) continue;
-                var op = b.Info.FindMessageWithArgument(operation);
-                if (op == null) continue;
-                if (world != null) world.Guard(b, op.Invoke, argument);
-                else op.Invoke(b, argument);
-            }
-        }
-        finally { world?.EndWalk(); }
-    }
+    public static void Send(SceneObject target, string operation, object? argument) => Send<object?>(target, operation, argument);
 
     /// <summary>As the boxed form, but an argument of the operation's own type reaches it without boxing.</summary>
     public static void Send<T>(SceneObject target, string operation, T argument)

@@ -18,8 +18,6 @@ public sealed class Body2D : Behaviour
     /// <summary>Adds a force for the next physics step.</summary>
     public void AddForce(Vector2 force) => _impulse += force;
 
-    internal int BodySlot = -1;
-    internal override void ResetEngineState() => BodySlot = -1;
 
     protected override void OnEnabled() => World.Physics.AddBody(this);
     protected override void OnDisabled() => World.Physics.RemoveBody(this);

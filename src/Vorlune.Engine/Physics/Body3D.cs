@@ -15,8 +15,6 @@ public sealed class Body3D : Behaviour
 
     public void AddForce(Vector3 force) => _impulse += force;
 
-    internal int BodySlot = -1;
-    internal override void ResetEngineState() => BodySlot = -1;
 
     protected override void OnEnabled() => World.Physics.AddBody(this);
     protected override void OnDisabled() => World.Physics.RemoveBody(this);

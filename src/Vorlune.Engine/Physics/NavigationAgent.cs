@@ -12,8 +12,6 @@ public sealed class NavigationAgent : Behaviour
     public void SetDestination(Vector3 destination) => Destination = destination;
     public void Stop() => Destination = null;
 
-    internal int BodySlot = -1;
-    internal override void ResetEngineState() => BodySlot = -1;
 
     protected override void OnEnabled() => World.Physics.AddBody(this);
     protected override void OnDisabled() => World.Physics.RemoveBody(this);

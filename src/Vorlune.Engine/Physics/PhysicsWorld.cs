@@ -87,9 +87,9 @@ public sealed class PhysicsWorld
     {
         switch (b)
         {
-            case Body2D b2 when b2.BodySlot < 0: b2.BodySlot = _bodies2D.Count; _bodies2D.Add(b2); break;
-            case Body3D b3 when b3.BodySlot < 0: b3.BodySlot = _bodies3D.Count; _bodies3D.Add(b3); break;
-            case NavigationAgent n when n.BodySlot < 0: n.BodySlot = _agents.Count; _agents.Add(n); break;
+            case Body2D b2: Add(_bodies2D, b2); break;
+            case Body3D b3: Add(_bodies3D, b3); break;
+            case NavigationAgent n: Add(_agents, n); break;
         }
     }
 
@@ -97,34 +97,28 @@ public sealed class PhysicsWorld
     {
         switch (b)
         {
-            case Body2D b2 when b2.BodySlot >= 0:
-            {
-                var last = _bodies2D[^1];
-                _bodies2D[b2.BodySlot] = last;
-                last.BodySlot = b2.BodySlot;
-                _bodies2D.RemoveAt(_bodies2D.Count - 1);
-                b2.BodySlot = -1;
-                break;
-            }
-            case Body3D b3 when b3.BodySlot >= 0:
-            {
-                var last = _bodies3D[^1];
-                _bodies3D[b3.BodySlot] = last;
-                last.BodySlot = b3.BodySlot;
-                _bodies3D.RemoveAt(_bodies3D.Count - 1);
-                b3.BodySlot = -1;
-                break;
-            }
-            case NavigationAgent n when n.BodySlot >= 0:
-            {
-                var last = _agents[^1];
-                _agents[n.BodySlot] = last;
-                last.BodySlot = n.BodySlot;
-                _agents.RemoveAt(_agents.Count - 1);
-                n.BodySlot = -1;
-                break;
-            }
+            case Body2D b2: SwapRemove(_bodies2D, b2); break;
+            case Body3D b3: SwapRemove(_bodies3D, b3); break;
+            case NavigationAgent n: SwapRemove(_agents, n); break;
         }
+    }
+
+    static void Add<T>(List<T> list, T body) where T : Behaviour
+    {
+        if (body.BodySlot >= 0) return;
+        body.BodySlot = list.Count;
+        list.Add(body);
+    }
+
+    static void SwapRemove<T>(List<T> list, T body) where T : Behaviour
+    {
+        int slot = body.BodySlot;
+        if (slot < 0) return;
+        var last = list[^1];
+        list[slot] = last;
+        last.BodySlot = slot;
+        list.RemoveAt(list.Count - 1);
+        body.BodySlot = -1;
     }
 
     internal void Step(float dt)
