@@ -5,7 +5,8 @@ namespace Vorlune.Desktop.Logging;
 /// <summary>
 /// The log file in the data folder (vorlune.log). When it grows past a megabyte it is moved to
 /// vorlune.log.old and a new one begins. Trouble with the file never stops the game: the file
-/// is simply given up with a note on standard error.
+/// is simply given up with one note on standard error (when it cannot be opened, or when a
+/// write to it fails).
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -13,13 +14,14 @@ public sealed class LogFile : IDisposable
     public const string FileName = "vorlune.log";
 
     readonly string _path;
+    readonly TextWriter _errors;
     readonly object _gate = new();
     StreamWriter? _writer;
     long _bytes;
 
     public string Path => _path;
 
-    LogFile(string path) { _path = path; }
+    LogFile(string path, TextWriter errors) { _path = path; _errors = errors; }
 
     /// <summary>Opens (creating the folder if needed) the log in a folder; null if that fails.</summary>
     public static LogFile? Open(string directory, TextWriter errors)
@@ -27,7 +29,7 @@ public sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(directory);
-            var log = new LogFile(System.IO.Path.Combine(directory, FileName));
+            var log = new LogFile(System.IO.Path.Combine(directory, FileName), errors);
             log.OpenWriter();
             return log;
         }
@@ -70,10 +72,13 @@ public sealed class LogFile : IDisposable
                     OpenWriter();
                 }
             }
-            catch (Exception)
+            catch (Exception e)
             {
                 try { _writer?.Dispose(); } catch { }
                 _writer = null;
+                // the file is given up for the rest of the run; said once, where the log still goes
+                try { _errors.WriteLine($"warning: the log file \"{_path}\" could not be written ({e.Message}); logging to standard error only"); }
+                catch (Exception) { }
             }
         }
     }

@@ -22,7 +22,7 @@ public static class RunReport
             json.WriteString("state", LevelStatus.Describe());
             json.WriteNumber("score", ScoreManager.score);
             json.WriteNumber("kills", EnemyKilledManager.kills);
-            json.WriteNumber("money", GameMoney.money);
+            json.WriteNumber("money", GameMoney.BalanceIn(world.Prefs));
             json.WriteNumber("frames", world.Clock.FrameCount);
             json.WriteNumber("clock", Math.Round(world.Clock.GameClockPrecise, 3));
             json.WriteNumber("objects", world.LiveObjectCount);

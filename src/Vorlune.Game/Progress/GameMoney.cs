@@ -41,6 +41,14 @@ public sealed partial class GameMoney : Behaviour
         _loadedFrom = prefs;
     }
 
+    /// <summary>
+    /// The balance as a given save sees it, without loading anything: the in-memory balance once it
+    /// came from that save, otherwise what the save holds (a run that never touched the coins, read
+    /// after its world has closed).
+    /// </summary>
+    public static int BalanceIn(PreferencesStore prefs) =>
+        ReferenceEquals(prefs, _loadedFrom) ? _money : prefs.GetInt(MoneyKey, _loadedFrom == null ? _money : 0);
+
     /// <summary>Forgets the loaded balance, so the next use reads the save again (tests, new runs).</summary>
     public static void Unload()
     {

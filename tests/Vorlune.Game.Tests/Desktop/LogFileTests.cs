@@ -38,4 +38,25 @@ public class LogFileTests
         }
         finally { File.Delete(file); }
     }
+
+    [Fact]
+    public void A_log_file_that_stops_taking_lines_says_so_once_on_standard_error()
+    {
+        if (!File.Exists("/dev/full")) return; // a device that refuses every write: Linux only
+        var dir = Path.Combine(Path.GetTempPath(), "vorlune-log-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(dir);
+            File.CreateSymbolicLink(Path.Combine(dir, LogFile.FileName), "/dev/full");
+            var errors = new StringWriter();
+            using (var log = LogFile.Open(dir, errors)!)
+            {
+                for (int i = 0; i < 5; i++) log.Write("a line the disk has no room for");
+            }
+            var said = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Contains("could not be written", Assert.Single(said));
+            Assert.Contains(LogFile.FileName, said[0]);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }
