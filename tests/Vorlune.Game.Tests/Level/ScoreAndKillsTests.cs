@@ -147,6 +147,10 @@ public class ScoreAndKillsTests
     [InlineData(3600f, 0.01f, "59:60")]
     [InlineData(0.4f, 0.01f, "00:00")]
     [InlineData(125.2f, 0.01f, "02:05")]
+    [InlineData(0.005f, 0.01f, "00:00")]   // the frame that spends it
+    [InlineData(0f, 0.01f, "00:00")]       // already spent
+    [InlineData(0.2f, 61f, "00:00")]       // a long frame far past the end
+    [InlineData(-1e10f, 0.01f, "00:00")]   // a real-time countdown with no saved date
     public void Countdown_text_shows_minutes_and_rounded_seconds(float left, float dt, string shown)
     {
         float t = left;
