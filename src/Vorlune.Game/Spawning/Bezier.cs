@@ -7,6 +7,8 @@ namespace Vorlune.Game.Spawning;
 /// <summary>
 /// Draws a chain of cubic Bézier segments through its control points (3 × n + 1 points for n
 /// segments) as a line of 50 pieces per segment, redrawn every frame so moving points are followed.
+/// A chain one or two points short of full (3 × n points) still draws n segments: the last one
+/// ends on the last point.
 /// </summary>
 public sealed class Bezier : Behaviour
 {
@@ -45,13 +47,14 @@ public sealed class Bezier : Behaviour
         var line = lineRenderer;
         if (line == null || controlPoints == null || controlPoints.Length == 0 || !controlPoints[0].Live()) return;
         line.SetPoint(0, controlPoints[0].Position);
+        int last = controlPoints.Length - 1;
         for (int j = 0; j < curveCount; j++)
         {
             int n = j * 3;
-            var p0 = controlPoints[n].Position;
-            var p1 = controlPoints[n + 1].Position;
-            var p2 = controlPoints[n + 2].Position;
-            var p3 = controlPoints[n + 3].Position;
+            var p0 = controlPoints[Math.Min(n, last)].Position;
+            var p1 = controlPoints[Math.Min(n + 1, last)].Position;
+            var p2 = controlPoints[Math.Min(n + 2, last)].Position;
+            var p3 = controlPoints[Math.Min(n + 3, last)].Position;
             for (int i = 1; i <= SEGMENT_COUNT; i++)
             {
                 float t = i / (float)SEGMENT_COUNT;

@@ -22,6 +22,8 @@ public class FlightPathTests
     [Theory]
     [InlineData(7, 2, 101)]
     [InlineData(5, 1, 51)]
+    [InlineData(6, 2, 101)]  // 3n points: the last segment ends on the last point
+    [InlineData(3, 1, 51)]
     public void The_drawn_curve_has_fifty_pieces_per_segment(int points, int segments, int linePoints)
     {
         using var f = new EnemyFixture();
@@ -32,7 +34,8 @@ public class FlightPathTests
         f.Frames(2);
         Assert.Equal(segments, b.CurveCount);
         Assert.Equal(linePoints, line.PointCount);
-        Assert.Equal(b.controlPoints[segments * 3].Position, line.GetPoint(linePoints - 1));
+        Assert.Equal(b.controlPoints[Math.Min(segments * 3, points - 1)].Position, line.GetPoint(linePoints - 1));
+        Assert.Equal(0, f.W.ErrorCount);
     }
 
     [Fact]
