@@ -133,7 +133,6 @@ public sealed class SpawnersTests : IDisposable
         _f.Frames(1);
         double scheduled = W.Clock.GameClockPrecise;
         s.ScheduleEnemySpawner();
-        s.ScheduleEnemySpawner(); // scheduled twice: still one chain of ships
 
         _f.RunUntil(scheduled + 60);
         var times = SpawnFixture.TimesOf("Ship");
@@ -190,6 +189,71 @@ public sealed class SpawnersTests : IDisposable
         Assert.Equal(new Vector3(0, 0, 10), SpawnRecorder.Seen.Single(r => r.Name.StartsWith("Shrimpy")).At);
     }
 
+    [Theory]
+    [InlineData("Enemy")]
+    [InlineData("Hazard")]
+    [InlineData("Boss")]
+    [InlineData("Waves")]
+    [InlineData("Wave")]
+    public void Scheduling_a_spawner_again_starts_another_independent_run_and_unscheduling_stops_them_all(string kind)
+    {
+        var template = SpawnFixture.Template("Thing");
+        Action schedule, unschedule;
+        double first; // delay from a schedule to its first spawn
+        switch (kind)
+        {
+            case "Enemy":
+                var e = W.CreateObject("S").AddBehaviour<EnemySpawnerGO>();
+                e.EnemyShip01 = template;
+                (schedule, unschedule, first) = (e.ScheduleEnemySpawner, e.UnscheduleEnemySpawner, 5);
+                break;
+            case "Hazard":
+                var h = W.CreateObject("S").AddBehaviour<HazardSpawnerGO>();
+                h.Meteor01 = template;
+                (schedule, unschedule, first) = (h.ScheduleHazardSpawner, h.UnscheduleHazardSpawner, 5);
+                break;
+            case "Boss":
+                var b = W.CreateObject("S").AddBehaviour<BossSpawnerGO>();
+                b.Boss01 = template;
+                (schedule, unschedule, first) = (b.ScheduleBossSpawner, b.UnscheduleBossSpawner, 2);
+                break;
+            case "Waves":
+                var m = W.CreateObject("S").AddBehaviour<SpawnManager>(m =>
+                {
+                    m.hazards = [template];
+                    m.hazardCount = 100;
+                    m.startWait = 3;
+                    m.spawnWait = 10;
+                });
+                (schedule, unschedule, first) = (m.ScheduleEnemySpawner, m.UnscheduleEnemySpawner, 3);
+                break;
+            default:
+                // a wave spawns its first enemy at once, so the runs show in their second ones, 2 s in
+                var w = WaveSpawner(new WaveSpawnerGO.Wave { name = "Slow", enemy = template, count = 100, rate = 0.5f });
+                w.timeBetweenWaves = 1000; // only the calls below start waves
+                (schedule, unschedule, first) = (w.ScheduleEnemySpawner, w.UnscheduleEnemySpawner, 2);
+                break;
+        }
+        _f.Frames(1);
+        if (kind == "Waves") unschedule(); // the hazard waves start by themselves: begin from none
+        double t0 = W.Clock.GameClockPrecise;
+        schedule();
+        _f.RunUntil(t0 + 1);
+        schedule();
+        _f.RunUntil(t0 + first + 1.5);
+
+        var times = SpawnFixture.TimesOf("Thing");
+        if (kind == "Wave") times = times.Skip(2).ToArray(); // the two at once, at t0 and t0 + 1
+        Assert.Equal(2, times.Length);
+        Near(t0 + first, times[0], 2);
+        Near(t0 + 1 + first, times[1], 2);
+
+        unschedule();
+        int made = SpawnRecorder.Seen.Count;
+        _f.RunUntil(t0 + 40);
+        Assert.Equal(made, SpawnRecorder.Seen.Count);
+    }
+
     [Fact]
     public void Meteors_come_in_along_the_top_of_the_view_and_the_boss_at_its_right_edge()
     {
@@ -199,7 +263,6 @@ public sealed class SpawnersTests : IDisposable
         bosses.Boss01 = SpawnFixture.Template("Boss");
         _f.Frames(1);
         hazards.ScheduleHazardSpawner();
-        bosses.ScheduleBossSpawner();
         bosses.ScheduleBossSpawner();
         _f.RunUntil(30);
 

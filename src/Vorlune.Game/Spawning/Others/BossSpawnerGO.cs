@@ -12,11 +12,10 @@ public sealed class BossSpawnerGO : Behaviour
     public SceneObject? Boss01;
     float maxSpawnRateInSeconds = 2f;
 
-    /// <summary>One boss per schedule; scheduling again before it came still brings just one.</summary>
+    /// <summary>One boss per schedule: scheduling twice brings two.</summary>
     public void ScheduleBossSpawner()
     {
         maxSpawnRateInSeconds = Delay;
-        CancelInvoke(nameof(SpawnBoss));
         Invoke(nameof(SpawnBoss), maxSpawnRateInSeconds);
     }
 

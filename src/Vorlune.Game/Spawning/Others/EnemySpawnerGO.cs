@@ -17,11 +17,10 @@ public sealed class EnemySpawnerGO : Behaviour
 
     public float MaxSpawnRateInSeconds => maxSpawnRateInSeconds;
 
-    /// <summary>Starts the spawning; scheduling again restarts it rather than running two chains.</summary>
+    /// <summary>Starts a chain of ships; scheduling again starts another chain beside the first.</summary>
     public void ScheduleEnemySpawner()
     {
         maxSpawnRateInSeconds = FirstDelay;
-        CancelInvoke(nameof(SpawnEnemy));
         Invoke(nameof(SpawnEnemy), maxSpawnRateInSeconds);
     }
 

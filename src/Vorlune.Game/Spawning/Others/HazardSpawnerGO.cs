@@ -14,10 +14,10 @@ public sealed class HazardSpawnerGO : Behaviour
     public SceneObject? Meteor01;
     float maxSpawnRateInSeconds = 5f;
 
+    /// <summary>Starts a chain of meteors; scheduling again starts another chain beside the first.</summary>
     public void ScheduleHazardSpawner()
     {
         maxSpawnRateInSeconds = FirstDelay;
-        CancelInvoke(nameof(SpawnHazard));
         Invoke(nameof(SpawnHazard), maxSpawnRateInSeconds);
     }
 

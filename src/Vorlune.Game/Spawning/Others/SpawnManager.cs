@@ -25,12 +25,8 @@ public sealed class SpawnManager : Behaviour
 
     protected override void OnStarted() => StartSequence(SpawnWaves());
 
-    /// <summary>Starts the hazard waves again; one run at a time, so a second call does not double them.</summary>
-    public void ScheduleEnemySpawner()
-    {
-        StopAllSequences();
-        StartSequence(SpawnWaves());
-    }
+    /// <summary>Starts another run of the hazard waves, beside any that is already going.</summary>
+    public void ScheduleEnemySpawner() => StartSequence(SpawnWaves());
 
     public void UnscheduleEnemySpawner() => StopAllSequences();
 

@@ -30,7 +30,6 @@ public sealed class WaveSpawnerGO : Behaviour
     float waveCountdown;
     float searchCountdown = SearchSeconds;
     SpawnState state = SpawnState.COUNTING;
-    SequenceHandle running;
     bool reportedNoWaves;
 
     public int NextWave => nextWave + 1;
@@ -82,7 +81,7 @@ public sealed class WaveSpawnerGO : Behaviour
         }
     }
 
-    /// <summary>Runs the wave due next; a wave already running is replaced, never doubled.</summary>
+    /// <summary>Runs the wave due next, beside any wave already running.</summary>
     public void ScheduleEnemySpawner()
     {
         if (waves == null || nextWave >= waves.Length || waves[nextWave] == null)
@@ -91,11 +90,11 @@ public sealed class WaveSpawnerGO : Behaviour
             reportedNoWaves = true;
             return;
         }
-        StopSequence(running);
-        running = StartSequence(SpawnWave(waves[nextWave]));
+        StartSequence(SpawnWave(waves[nextWave]));
     }
 
-    public void UnscheduleEnemySpawner() => StopSequence(running);
+    /// <summary>Stops every running wave.</summary>
+    public void UnscheduleEnemySpawner() => StopAllSequences();
 
     IEnumerator<Wait> SpawnWave(Wave wave)
     {
