@@ -5,6 +5,7 @@ using Vorlune.Game.Content.Art;
 using Vorlune.Game.Content.Audio;
 using Vorlune.Game.Content.Scenes;
 using Vorlune.Game.Core;
+using Vorlune.Game.UI.Sound;
 
 namespace Vorlune.Game;
 
@@ -65,6 +66,8 @@ public static class GameSetup
             if (ship is >= 1 and <= 3) world.Prefs.SetInt("SelectedShip", ship);
             else world.Log.Warn($"there is no ship {ship}; keeping the saved choice");
         }
+
+        SoundSettings.Apply(world);
 
         string first = launch.Scene ?? SceneTable.Splash;
         if (!world.Scenes.Exists(first))

@@ -15,6 +15,8 @@ public sealed class AudioSource : Behaviour
         }
     }
     public bool Loop;
+    /// <summary>Which volume control the source answers to: effects unless it carries music.</summary>
+    public AudioBus Bus = AudioBus.Effects;
     /// <summary>Starts playing when the object becomes active.</summary>
     public bool PlayOnEnable;
 

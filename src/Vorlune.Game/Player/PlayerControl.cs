@@ -120,7 +120,6 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
 
         sr = GetBehaviour<SpriteRenderer>();
         source ??= GetBehaviour<AudioSource>();
-        if (source != null) source.Volume = EffectsVolume.Read(World);
         fireTimer = hornetTimer = Time.GameClock;
     }
 

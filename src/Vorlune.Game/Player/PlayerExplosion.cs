@@ -10,12 +10,6 @@ public sealed class PlayerExplosion : Behaviour
 
     public AudioClip? ExplosionSound;
 
-    protected override void OnEnabled()
-    {
-        var source = GetBehaviour<AudioSource>();
-        if (source != null) source.Volume = EffectsVolume.Read(World);
-    }
-
     /// <summary>Plays the blast sound and hands the explosion back to the pool.</summary>
     public void DestroyEffectObject()
     {

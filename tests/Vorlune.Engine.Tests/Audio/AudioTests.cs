@@ -58,4 +58,39 @@ public class AudioTests : WorldTest
         source.Volume = set;
         Assert.Equal(expected, source.Volume);
     }
+
+    sealed class Device : IAudioOutput
+    {
+        public readonly List<(string What, float Volume)> Heard = new();
+        public void Play(AudioSource source, AudioClip clip, float volume, bool loop) => Heard.Add(("play " + clip.Name, volume));
+        public void Stop(AudioSource source) { }
+        public void SetVolume(AudioSource source, float volume) => Heard.Add(("set " + source.Clip!.Name, volume));
+        public void PlayOneShot(AudioClip clip, float volume) => Heard.Add(("once " + clip.Name, volume));
+    }
+
+    [Fact]
+    public void Each_bus_scales_its_own_sounds_a_playing_loop_follows_at_once_and_mute_silences_both()
+    {
+        var device = new Device();
+        W.Audio.Output = device;
+        var o = W.CreateObject("speaker");
+        var music = o.AddBehaviour<AudioSource>(s => { s.Clip = Hum; s.Loop = true; s.Bus = AudioBus.Music; s.Volume = 0.8f; });
+        var fx = o.AddBehaviour<AudioSource>(s => s.Volume = 0.5f);
+        Frames(1);
+
+        W.Audio.SetBusVolume(AudioBus.Effects, 0.5f);
+        music.Play();
+        fx.PlayOneShot(Blast, 0.5f);
+        W.Audio.PlayAtPoint(Blast, 0.4f);
+        W.Audio.SetBusVolume(AudioBus.Music, 0.5f);
+        W.Audio.Muted = true;
+        fx.PlayOneShot(Blast);
+        W.Audio.Muted = false;
+        W.Audio.SetBusVolume(AudioBus.Effects, float.NaN); // nonsense is silence, not a crash
+
+        Assert.Equal(new[] { ("play hum", 0.8f), ("once blast", 0.125f), ("once blast", 0.2f), ("set hum", 0.4f), ("set hum", 0f), ("once blast", 0f), ("set hum", 0.4f) },
+            device.Heard.Select(h => (h.What, MathF.Round(h.Volume, 3))));
+        Assert.Equal(0f, W.Audio.BusVolume(AudioBus.Effects));
+        Assert.Equal(AudioBus.Music, W.Audio.Recent()[0].Bus);
+    }
 }

@@ -2,6 +2,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Physics;
 using Vorlune.Game.Core;
+using Vorlune.Game.UI.Sound;
 
 namespace Vorlune.Game.Tests.Ship;
 
@@ -33,6 +34,7 @@ public class FireLoopTests
     {
         using var rig = new ShipRig(1);
         if (stored is float v) rig.World.Prefs.SetFloat("FxVolume", v);
+        SoundSettings.Apply(rig.World); // as the game does when it starts
         rig.Launch();
         rig.RunFor(0.4f);
         Assert.Equal(heard, rig.World.Audio.Recent().First(p => p.Clip == "ShipBulletSound1").Volume, 4);

@@ -90,10 +90,12 @@ public class SoundManagerTests
         var settings = m.W.FindBehaviour<SettingsMenu>()!;
         Assert.Equal(0.25f, settings.volumeSlider!.Value);
         Assert.Equal(0.6f, settings.fxVolume!.Value);
-        Assert.All(SoundManager.Instance!.allAS, s => Assert.Equal(0.25f, s.Volume));
+        Assert.Equal((0.25f, 0.6f), (m.W.Audio.BusVolume(AudioBus.Music), m.W.Audio.BusVolume(AudioBus.Effects)));
 
         settings.volumeSlider.Value = 0.5f;
-        Assert.All(SoundManager.Instance!.allAS, s => Assert.Equal(0.5f, s.Volume));
+        Assert.Equal((0.5f, 0.6f), (m.W.Audio.BusVolume(AudioBus.Music), m.W.Audio.BusVolume(AudioBus.Effects)));
+        SoundManager.Click(); // an interface sound is an effect
+        Assert.Equal(0.6f, m.W.Audio.Recent()[^1].Volume);
         Assert.Equal(0.5f, m.W.Prefs.GetFloat("CurVol"));
         Assert.Equal(0.6f, m.W.Prefs.GetFloat("FxVolume"));
         Assert.False(m.W.Prefs.HasPendingChanges);

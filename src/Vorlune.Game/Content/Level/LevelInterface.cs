@@ -86,7 +86,6 @@ public static class LevelInterface
         anim.Add(clip);
         var doorSound = doors.AddBehaviour<AudioSource>();
         doorSound.Clip = GameSounds.Get("Door");
-        doorSound.Volume = LevelAudio.EffectsVolume(world);
         play.OnClick.Add(() =>
         {
             play.Interactable = false; // one press opens the level; the doors are already moving

@@ -35,17 +35,18 @@ public static class MenuKit
     /// <summary>
     /// The shared sound object: star, click and impact sources in that order, then the music.
     /// Every scene brings one; the first of the run stays and later copies remove themselves.
+    /// The three interface sounds are effects; only the music answers to the music slider.
     /// </summary>
     public static SceneObject SoundObject(World world, string track = MenuTrack)
     {
         var o = world.CreateObject("SoundManager");
-        float volume = SettingsMenu.StoredVolume(world, SettingsMenu.MusicKey);
-        Source(o, "Star", volume);
-        Source(o, "Click", volume);
-        Source(o, "Impact", volume);
+        Source(o, "Star");
+        Source(o, "Click");
+        Source(o, "Impact");
         // a scene opened first (a level, from the command line) starts straight on its own track
-        var music = Source(o, track, volume);
+        var music = Source(o, track);
         music.Loop = true;
+        music.Bus = AudioBus.Music;
         o.AddBehaviour<SoundManager>().menuMusic = music;
         return o;
     }
@@ -58,11 +59,10 @@ public static class MenuKit
         return s;
     }
 
-    static AudioSource Source(SceneObject o, string clip, float volume)
+    static AudioSource Source(SceneObject o, string clip)
     {
         var s = o.AddBehaviour<AudioSource>();
         s.Clip = GameSounds.Get(clip);
-        s.Volume = volume;
         return s;
     }
 

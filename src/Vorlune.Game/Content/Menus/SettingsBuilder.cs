@@ -22,8 +22,8 @@ public static class SettingsBuilder
         Image(world, holder, "Panel", "Panel", 540, 820, 940, 720);
         Image(world, holder, "SettingsIcon", "IconSettings", 540, 560, 110, 110, Cyan);
 
-        settings.volumeSlider = Slider(world, holder, MusicSliderName, "MUSIC", "IconSound", "music and menu sounds", 760, Cyan, settings);
-        settings.fxVolume = Slider(world, holder, EffectsSliderName, "EFFECTS", "IconStar", "weapons, pickups and bosses", 1000, Gold, settings);
+        settings.volumeSlider = Slider(world, holder, MusicSliderName, "MUSIC", "IconSound", "every track", 760, Cyan, settings);
+        settings.fxVolume = Slider(world, holder, EffectsSliderName, "EFFECTS", "IconStar", "every other sound", 1000, Gold, settings);
 
         Text(world, holder, "Note", "Saved as you slide.", 540, 1240, 800, 28, Dim);
         MenuButton(world, holder, "BackButton", "BACK", 540, 1500, 440, 124, "IconBack", settings.Back);

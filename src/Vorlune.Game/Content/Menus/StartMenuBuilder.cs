@@ -35,7 +35,7 @@ public static class StartMenuBuilder
         var menu = menuObject.AddBehaviour<MainMenu>();
         var manager = menuObject.AddBehaviour<StartMenuManager>();
         var links = menuObject.AddBehaviour<UrlOpener>();
-        menuObject.AddBehaviour<AudioSource>().Volume = LevelAudio.EffectsVolume(world);
+        menuObject.AddBehaviour<AudioSource>();
         var doorsAnimation = menuObject.AddBehaviour<StartButtonandDoorAnimation>();
 
         var holder = Group(world, canvas, "MainMenu");

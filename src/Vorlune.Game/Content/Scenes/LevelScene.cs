@@ -37,8 +37,8 @@ public static class LevelScene
         services.AddBehaviour<PlayGamesScript>();
 
         var sounds = world.CreateObject("LevelSounds");
-        var impact = Sound(sounds, "Impact", LevelAudio.EffectsVolume(world));
-        var star = Sound(sounds, "Star", LevelAudio.EffectsVolume(world));
+        var impact = Sound(sounds, "Impact");
+        var star = Sound(sounds, "Star");
 
         var ui = LevelInterface.Build(world, values);
 
@@ -92,11 +92,10 @@ public static class LevelScene
         return shake;
     }
 
-    static AudioSource Sound(SceneObject holder, string clip, float volume)
+    static AudioSource Sound(SceneObject holder, string clip)
     {
         var s = holder.AddBehaviour<AudioSource>();
         s.Clip = GameSounds.Get(clip);
-        s.Volume = volume;
         return s;
     }
 }

@@ -21,11 +21,7 @@ public sealed class BossGun : Behaviour
     public AudioClip? LaserRandomize;
     AudioSource? source;
 
-    protected override void OnStarted()
-    {
-        source = GetBehaviour<AudioSource>();
-        if (source != null) source.Volume = EffectsVolume.Read(World);
-    }
+    protected override void OnStarted() => source = GetBehaviour<AudioSource>();
 
     protected override void OnFrame()
     {

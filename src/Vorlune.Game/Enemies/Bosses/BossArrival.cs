@@ -33,8 +33,6 @@ public sealed class BossArrival : Behaviour
         if (boss != null)
         {
             Spawned = World.Instantiate(boss, boss.LocalPosition, Quaternion.Identity);
-            var volume = EffectsVolume.Read(World);
-            foreach (var source in Spawned.GetBehaviours<AudioSource>()) source.Volume = volume;
             var health = Spawned.GetBehaviour<BossHealth>();
             if (health != null) BossHealthBar.Show(World, health, bossName);
         }

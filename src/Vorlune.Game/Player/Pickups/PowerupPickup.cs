@@ -44,11 +44,6 @@ public abstract class PowerupPickup : Behaviour
 
     protected override void OnDisabled() => Collectibles.Remove(Object);
 
-    protected override void OnStarted()
-    {
-        if (row.Family == PickupFamily.Plain && source != null) source.Volume = EffectsVolume.Read(World);
-    }
-
     protected override void OnContactEnter(SceneObject other)
     {
         var tag = other.Tag;

@@ -4,10 +4,10 @@ using Vorlune.Engine.Interface;
 namespace Vorlune.Game.UI.Sound;
 
 /// <summary>
-/// The settings scene: a music slider that sets every source of the sound object and an effects
-/// slider that weapons and boss guns read when they start. Both are saved (and flushed) on every
-/// change, on the back button and on the back key. A volume that was never saved reads as full,
-/// so a fresh install is not silent.
+/// The settings scene: a music slider for every track and an effects slider for every other sound,
+/// both heard at once as they move. Both are saved (and flushed) on every change, on the back
+/// button and on the back key. A volume that was never saved reads as full, so a fresh install is
+/// not silent.
 /// </summary>
 public sealed class SettingsMenu : Behaviour
 {
@@ -22,11 +22,10 @@ public sealed class SettingsMenu : Behaviour
 
     protected override void OnStarted()
     {
-        float music = StoredVolume(World, MusicKey);
         // set without notifying: a change handler would store the other slider before it is read
-        volumeSlider?.SetValueWithoutNotify(music);
-        ApplyMusicVolume(music);
+        volumeSlider?.SetValueWithoutNotify(StoredVolume(World, MusicKey));
         fxVolume?.SetValueWithoutNotify(StoredVolume(World, EffectsKey));
+        SoundSettings.Apply(World);
     }
 
     protected override void OnFrame()
@@ -36,11 +35,11 @@ public sealed class SettingsMenu : Behaviour
         World.Scenes.Load("StartMenu");
     }
 
-    /// <summary>A slider moved: the music takes the new volume at once and both values are saved.</summary>
+    /// <summary>A slider moved: the sounds take the new volumes at once and both values are saved.</summary>
     public void VolumeControl()
     {
-        if (volumeSlider != null) ApplyMusicVolume(volumeSlider.Value);
         Save();
+        SoundSettings.Apply(World);
     }
 
     public void Back()
@@ -57,13 +56,6 @@ public sealed class SettingsMenu : Behaviour
         float usable = float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : DefaultVolume;
         world.Log.Warn($"saved volume \"{key}\" = {v} is out of range; using {usable}");
         return usable;
-    }
-
-    void ApplyMusicVolume(float v)
-    {
-        var sm = SoundManager.Current;
-        if (sm == null) return;
-        foreach (var s in sm.allAS) if (s.Live()) s.Volume = v;
     }
 
     void Save()
