@@ -16,6 +16,13 @@ internal sealed class PreferencesFile
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>
+    /// The largest save that is read. The game's own keys fill a few kilobytes; a file far past
+    /// that holds something else, and reading it (and rewriting it on every timed write) would
+    /// stall the frames.
+    /// </summary>
+    public const long MaxSaveBytes = 256 * 1024;
+
     public enum LoadResult
     {
         /// <summary>No save yet: a first start.</summary>
@@ -26,6 +33,8 @@ internal sealed class PreferencesFile
         SetAside,
         /// <summary>The save could neither be read nor moved aside; it must not be written over.</summary>
         Unusable,
+        /// <summary>The save is there but may not be read (permissions); it must not be written over.</summary>
+        Unreadable,
     }
 
     readonly string _directory;
@@ -33,13 +42,19 @@ internal sealed class PreferencesFile
     readonly Func<DateTime> _clock;
     readonly ArrayBufferWriter<byte> _buffer = new(4096);
     readonly Utf8JsonWriter _writer;
-    bool _writeFailing;
+    readonly Func<string, byte[]> _readAll;
+    // the kinds of write failure already logged since the last good write: each is said once
+    readonly HashSet<string> _failures = new(StringComparer.Ordinal);
 
     public string SavePath { get; }
     public string TempPath { get; }
 
-    public PreferencesFile(string directory, Action<string> log, Func<DateTime> clock)
+    /// <summary>True from a failed write (or a folder standing in the save's way) until a write succeeds.</summary>
+    public bool WriteFailing => _failures.Count > 0;
+
+    public PreferencesFile(string directory, Action<string> log, Func<DateTime> clock, Func<string, byte[]>? readAll = null)
     {
+        _readAll = readAll ?? File.ReadAllBytes;
         _directory = directory;
         _log = log;
         _clock = clock;
@@ -62,18 +77,31 @@ internal sealed class PreferencesFile
             _log($"Preferences: removed an unfinished save '{TempPath}' left by an earlier crash; "
                 + (hasSave ? "using the last complete save." : "there is no earlier save, starting fresh."));
         }
-        if (!hasSave) return LoadResult.NoSave;
+        if (Directory.Exists(TempPath)) NoteFailure(FolderInTheWay(TempPath));
+        if (!hasSave)
+        {
+            if (Directory.Exists(SavePath)) NoteFailure(FolderInTheWay(SavePath));
+            return LoadResult.NoSave;
+        }
 
         string problem;
+        byte[] bytes;
         try
         {
-            byte[] bytes = File.ReadAllBytes(SavePath);
-            if (PreferencesJson.TryRead(bytes, into, out problem)) return LoadResult.Loaded;
+            long length = new FileInfo(SavePath).Length;
+            if (length > MaxSaveBytes)
+                return SetAside($"it is {length.ToString("N0", CultureInfo.InvariantCulture)} bytes long, "
+                    + $"far more than any save holds (at most {MaxSaveBytes.ToString("N0", CultureInfo.InvariantCulture)} are read)");
+            bytes = _readAll(SavePath);
         }
         catch (Exception e)
         {
-            problem = $"it cannot be read ({e.Message})";
+            // Not damage: the file may be fine and readable again once its permissions are.
+            _log($"Preferences: the save '{SavePath}' cannot be read ({e.Message}); leaving it in place untouched "
+                + "and keeping preferences in memory only for this run: progress is not being saved.");
+            return LoadResult.Unreadable;
         }
+        if (PreferencesJson.TryRead(bytes, into, out problem)) return LoadResult.Loaded;
         return SetAside(problem);
     }
 
@@ -142,16 +170,25 @@ internal sealed class PreferencesFile
         catch (Exception e)
         {
             TryDelete(TempPath);
-            // One line per run of failures, not one every two seconds.
-            if (!_writeFailing)
-                _log($"Preferences: could not write the save '{SavePath}' ({e.Message}); keeping changes in memory and retrying.");
-            _writeFailing = true;
+            // One line for each kind of failure, not one every two seconds.
+            NoteFailure(Directory.Exists(SavePath) ? FolderInTheWay(SavePath)
+                : Directory.Exists(TempPath) ? FolderInTheWay(TempPath)
+                : (e.GetType().Name, $"Preferences: could not write the save '{SavePath}' ({e.Message}); keeping changes in memory and retrying."));
             return false;
         }
-        if (_writeFailing)
+        if (WriteFailing)
             _log($"Preferences: the save '{SavePath}' is being written again.");
-        _writeFailing = false;
+        _failures.Clear();
         return true;
+    }
+
+    static (string Kind, string Line) FolderInTheWay(string path) =>
+        ("folder " + path, $"Preferences: a folder '{path}' stands where the save needs a file, so progress is not being saved; "
+            + "keeping changes in memory and retrying until it is moved away.");
+
+    void NoteFailure((string Kind, string Line) failure)
+    {
+        if (_failures.Add(failure.Kind)) _log(failure.Line);
     }
 
     static void TryDelete(string path)

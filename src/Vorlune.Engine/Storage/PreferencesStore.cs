@@ -19,6 +19,7 @@ public sealed class PreferencesStore : IDisposable
     readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     readonly PreferencesFile? _file;
     bool _dirty;
+    bool _memoryOnly;
     double _secondsSinceWrite;
 
     /// <param name="dataDirectory">Folder for the save; null keeps everything in memory.</param>
@@ -27,9 +28,11 @@ public sealed class PreferencesStore : IDisposable
         : this(dataDirectory, log, static () => DateTime.Now) { }
 
     /// <param name="clock">Local time, for naming set-aside damaged saves.</param>
-    internal PreferencesStore(string? dataDirectory, Action<string>? log, Func<DateTime> clock)
+    /// <param name="readAll">Reads the save's bytes (tests put a failing read in its place).</param>
+    internal PreferencesStore(string? dataDirectory, Action<string>? log, Func<DateTime> clock, Func<string, byte[]>? readAll = null)
     {
         Action<string> safeLog = SafeLog(log ?? Console.Error.WriteLine);
+        DataDirectory = dataDirectory;
         if (dataDirectory is null) return;
 
         try
@@ -40,13 +43,16 @@ public sealed class PreferencesStore : IDisposable
         {
             safeLog($"Preferences: cannot use the save folder '{dataDirectory}' ({e.Message}); "
                 + "keeping preferences in memory only for this run.");
+            _memoryOnly = true;
             return;
         }
 
-        var file = new PreferencesFile(dataDirectory, safeLog, clock);
+        var file = new PreferencesFile(dataDirectory, safeLog, clock, readAll);
         switch (file.Load(_values))
         {
             case PreferencesFile.LoadResult.Unusable:
+            case PreferencesFile.LoadResult.Unreadable:
+                _memoryOnly = true;
                 return;
             case PreferencesFile.LoadResult.SetAside:
                 _dirty = true; // put a fresh, readable save in place of the damaged one
@@ -55,11 +61,20 @@ public sealed class PreferencesStore : IDisposable
         _file = file;
     }
 
+    /// <summary>The save folder it was given (null: memory only by choice), usable or not.</summary>
+    public string? DataDirectory { get; }
+
     /// <summary>Where the save lives; null when the store keeps everything in memory only.</summary>
     public string? SavePath => _file?.SavePath;
 
     /// <summary>Every stored key, for diagnostics. A live view: do not hold it across changes.</summary>
     public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    /// <summary>
+    /// True while progress is not reaching the disk although a save folder was given: the save
+    /// could not be read or used, or the last write failed. The game shows a small notice.
+    /// </summary>
+    public bool SavesFailing => _memoryOnly || (_file?.WriteFailing ?? false);
 
     /// <summary>True when changes are waiting to be written.</summary>
     public bool HasPendingChanges => _dirty;

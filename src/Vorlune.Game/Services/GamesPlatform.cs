@@ -6,11 +6,7 @@ namespace Vorlune.Game.Services;
 public sealed record GamesClientConfiguration(string? DataDirectory)
 {
     /// <summary>The default configuration for a running world: the service keeps its file beside the save.</summary>
-    public static GamesClientConfiguration Default(World world)
-    {
-        var save = world.Prefs.SavePath;
-        return new GamesClientConfiguration(save == null ? null : Path.GetDirectoryName(save));
-    }
+    public static GamesClientConfiguration Default(World world) => new(world.Prefs.DataDirectory);
 }
 
 /// <summary>

@@ -326,4 +326,83 @@ public sealed class PreferencesStoreTests : IDisposable
         using var next = new PreferencesStore(saves, _log.Add);
         Assert.Equal(3, next.GetInt("money"));
     }
+
+    // ---------------- saves that must not be lost or read whole ----------------
+
+    [Fact]
+    public void UnreadableSave_StaysInPlaceUntouchedAndProgressIsNotSaved()
+    {
+        Directory.CreateDirectory(_dir);
+        byte[] saved = Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"money\":{\"i\":1000}}}");
+        File.WriteAllBytes(SavePath, saved);
+        // Root reads past permission bits, so the refused read is put in by hand; a plain user
+        // also meets the real one.
+        var denied = new List<Func<string, byte[]>> { _ => throw new UnauthorizedAccessException($"Access to the path '{SavePath}' is denied.") };
+        if (!OperatingSystem.IsWindows() && Environment.UserName != "root")
+        {
+            File.SetUnixFileMode(SavePath, UnixFileMode.None);
+            denied.Add(File.ReadAllBytes);
+        }
+        foreach (var read in denied)
+        {
+            _log.Clear();
+            var prefs = new PreferencesStore(_dir, _log.Add, () => DateTime.Now, read);
+            Assert.Equal(0, prefs.GetInt("money"));
+            prefs.SetInt("money", 7);
+            prefs.Flush();
+            prefs.Dispose();
+            Assert.True(prefs.SavesFailing);
+            Assert.Contains("cannot be read", Assert.Single(_log));
+            Assert.DoesNotContain("damaged", _log[0]);
+            Assert.Equal(new[] { SavePath }, Directory.GetFileSystemEntries(_dir));
+        }
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(SavePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(saved, File.ReadAllBytes(SavePath));
+    }
+
+    [Fact]
+    public void SaveFarLargerThanAnyRealOne_IsSetAsideUnread()
+    {
+        Directory.CreateDirectory(_dir);
+        string big = "{\"version\":1,\"values\":{\"money\":{\"i\":5},\"junk\":{\"s\":\"" + new string('x', (int)PreferencesFile.MaxSaveBytes) + "\"}}}";
+        File.WriteAllText(SavePath, big);
+        using (var prefs = Open())
+        {
+            Assert.Empty(prefs.Keys);
+            Assert.Contains(_log, l => l.Contains("bytes long") && l.Contains("damaged-"));
+            Assert.Single(Directory.GetFiles(_dir, PreferencesFile.FileName + ".damaged-*"));
+        }
+        // one just inside the limit is an ordinary save
+        File.WriteAllText(SavePath, "{\"version\":1,\"values\":{\"money\":{\"i\":5},\"junk\":{\"s\":\"" + new string('x', (int)PreferencesFile.MaxSaveBytes - 100) + "\"}}}");
+        using var next = NextRun();
+        Assert.Equal(5, next.GetInt("money"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FolderInTheWayOfTheSave_IsNamedOnceShownAsNotSavingAndSavingResumesWhenItGoes(bool temporary)
+    {
+        string blocker = temporary ? TempPath : SavePath;
+        Directory.CreateDirectory(Path.Combine(blocker, "inside"));
+        var prefs = Open();
+        Assert.True(prefs.SavesFailing); // said from the start, before the first write is due
+        for (int i = 1; i <= 5; i++)
+        {
+            prefs.SetInt("money", i);
+            prefs.Flush();
+            prefs.Tick(5);
+        }
+        Assert.True(prefs.SavesFailing);
+        Assert.Contains(blocker, Assert.Single(_log));
+        Assert.Contains("folder", _log[0]);
+        Assert.True(Directory.Exists(Path.Combine(blocker, "inside"))); // never removed by the game
+
+        Directory.Delete(blocker, recursive: true);
+        prefs.Flush();
+        Assert.False(prefs.SavesFailing);
+        Assert.Contains("written again", _log[^1]);
+        using var next = NextRun();
+        Assert.Equal(5, next.GetInt("money"));
+    }
 }
