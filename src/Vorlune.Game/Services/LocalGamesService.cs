@@ -21,6 +21,9 @@ public sealed class LocalGamesService
     readonly Dictionary<string, AchievementProgress> _achievements = new(StringComparer.Ordinal);
     readonly Dictionary<string, AchievementDefinition> _definitions = new(StringComparer.Ordinal);
     readonly GamesSaveFile? _file;
+    readonly string? _path;
+    // a file that is there but could not be read or set aside: never written over this run
+    readonly bool _memoryOnly;
     readonly Action<string> _log;
     readonly Stopwatch _sinceWrite = Stopwatch.StartNew();
     bool _dirty;
@@ -33,20 +36,27 @@ public sealed class LocalGamesService
     /// <summary>Times the file has been written (for checks that nothing is written needlessly).</summary>
     public int WriteCount { get; private set; }
     public bool HasPendingChanges => _dirty;
-    public string? SavePath => _file?.SavePath;
+    /// <summary>Where the file lives (null: memory only by choice), whether or not it can be used.</summary>
+    public string? SavePath => _path;
+    /// <summary>True while progress does not reach the file although a folder was given.</summary>
+    public bool SavesFailing => _memoryOnly || (_file?.WriteFailing ?? false);
 
     /// <summary>Opens the leaderboard or achievements screen; the game sets it to its overlay.</summary>
     public Action<LocalGamesService, string?>? ShowLeaderboardScreen { get; set; }
     public Action<LocalGamesService>? ShowAchievementsScreen { get; set; }
 
     /// <param name="dataDirectory">Folder of <c>games.json</c>; null keeps everything in memory.</param>
-    public LocalGamesService(string? dataDirectory, Action<string>? log = null)
+    public LocalGamesService(string? dataDirectory, Action<string>? log = null) : this(dataDirectory, log, null) { }
+
+    internal LocalGamesService(string? dataDirectory, Action<string>? log, GamesSaveFile.Access? access)
     {
         _log = log ?? Console.Error.WriteLine;
         foreach (var d in GamesCatalog.Achievements()) _definitions[d.Id] = d;
         if (dataDirectory == null) return;
-        _file = new GamesSaveFile(dataDirectory, _log);
-        _file.Load(_boards, _achievements);
+        var file = new GamesSaveFile(dataDirectory, _log, access);
+        _path = file.SavePath;
+        if (file.Load(_boards, _achievements)) _file = file;
+        else _memoryOnly = true;
     }
 
     // ---------------- sign-in ----------------
@@ -66,11 +76,18 @@ public sealed class LocalGamesService
         if (!IsAuthenticated || string.IsNullOrEmpty(leaderboardId)) { callback?.Invoke(false); return; }
         if (!_boards.TryGetValue(leaderboardId, out var list)) _boards[leaderboardId] = list = new List<LeaderboardEntry>();
         list.Add(new LeaderboardEntry(score, PackedDate.Pack(DateTime.Now)));
-        // best first; equal scores keep the order they came in
-        list.Sort((a, b) => b.Score.CompareTo(a.Score));
+        SortBestFirst(list);
         if (list.Count > KeptScores) list.RemoveRange(KeptScores, list.Count - KeptScores);
         Changed();
         callback?.Invoke(true);
+    }
+
+    /// <summary>Best first; equal scores keep the order they came in.</summary>
+    internal static void SortBestFirst(List<LeaderboardEntry> list)
+    {
+        var ordered = list.OrderByDescending(e => e.Score).ToList(); // a stable sort
+        list.Clear();
+        list.AddRange(ordered);
     }
 
     /// <summary>The best scores of a leaderboard, best first.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using Vorlune.Engine.Interface;
 using Vorlune.Game.Services;
 using Vorlune.Game.Tests.Level;
@@ -73,6 +74,99 @@ public sealed class GamesServiceTests : IDisposable
         Assert.Empty(s.TopScores(VorluneResources.leaderboard_high_score));
         Assert.Contains(lines, l => l.Contains("damaged"));
         Assert.Single(Directory.GetFiles(_dir, "games.json.damaged-*"));
+    }
+
+    // ---------------- a games file the service must not lose ----------------
+
+    string GamesPath => Path.Combine(_dir, "games.json");
+    static string Board => VorluneResources.leaderboard_high_score;
+
+    static string FileWithScores(params long[] scores) =>
+        "{\"version\":1,\"leaderboards\":{\"" + Board + "\":["
+        + string.Join(",", scores.Select(s => "{\"score\":" + s + ",\"date\":-8584000000000000000}"))
+        + "]},\"achievements\":{}}";
+
+    public static TheoryData<string> KeptFileFaults => new() { "damaged, cannot be moved aside", "cannot be read" };
+
+    [Theory]
+    [MemberData(nameof(KeptFileFaults))]
+    public void A_games_file_that_cannot_be_read_or_set_aside_is_kept_and_never_written_over(string fault)
+    {
+        Directory.CreateDirectory(_dir);
+        byte[] content = Encoding.UTF8.GetBytes(fault.StartsWith("damaged") ? FileWithScores(9000)[..40] : FileWithScores(9000, 500));
+        File.WriteAllBytes(GamesPath, content);
+        var access = fault.StartsWith("damaged")
+            ? GamesSaveFile.Access.Disk with { Move = (_, _) => throw new IOException("Read-only file system") }
+            : GamesSaveFile.Access.Disk with { ReadAll = p => throw new UnauthorizedAccessException($"Access to the path '{p}' is denied.") };
+        var lines = new List<string>();
+        var s = new LocalGamesService(_dir, lines.Add, access);
+        s.Authenticate(_ => { });
+        s.ReportScore(120, Board, null);
+        s.UnlockAchievement(VorluneResources.achievement_peace_at_last, null);
+        s.Flush();
+        s.Tick();
+
+        Assert.Equal(new long[] { 120 }, s.TopScores(Board).Select(e => e.Score)); // plays on from memory
+        Assert.True(s.SavesFailing);
+        Assert.Contains(fault.StartsWith("damaged") ? "could not be moved aside" : "cannot be read", Assert.Single(lines));
+        Assert.Equal(content, File.ReadAllBytes(GamesPath));
+        Assert.Equal(new[] { GamesPath }, Directory.GetFileSystemEntries(_dir));
+    }
+
+    [Fact]
+    public void A_games_file_with_a_byte_order_mark_is_read_like_any_other()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllBytes(GamesPath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(FileWithScores(700, 300))]);
+        var lines = new List<string>();
+        var s = new LocalGamesService(_dir, lines.Add);
+        Assert.Equal(new long[] { 700, 300 }, s.TopScores(Board).Select(e => e.Score));
+        Assert.Empty(lines);
+        Assert.False(s.SavesFailing);
+    }
+
+    [Fact]
+    public void A_games_file_past_what_the_service_keeps_is_cut_to_the_best_scores_or_set_aside_unread()
+    {
+        Directory.CreateDirectory(_dir);
+        var lines = new List<string>();
+        File.WriteAllText(GamesPath, FileWithScores(Enumerable.Range(1, 250).Select(i => (long)i).ToArray()));
+        var s = new LocalGamesService(_dir, lines.Add);
+        var kept = s.TopScores(Board, 1000).Select(e => e.Score).ToList();
+        Assert.Equal(LocalGamesService.KeptScores, kept.Count);
+        Assert.Equal(250, kept[0]);
+        Assert.Equal(151, kept[^1]);
+        Assert.Contains("held 250 scores", Assert.Single(lines));
+
+        lines.Clear();
+        File.WriteAllText(GamesPath, FileWithScores(Enumerable.Range(1, 8000).Select(i => (long)i).ToArray()));
+        Assert.True(new FileInfo(GamesPath).Length > GamesSaveFile.MaxFileBytes);
+        var big = new LocalGamesService(_dir, lines.Add);
+        Assert.Empty(big.TopScores(Board));
+        Assert.Contains("bytes long", Assert.Single(lines));
+        Assert.Single(Directory.GetFiles(_dir, "games.json.damaged-*"));
+    }
+
+    [Theory]
+    [InlineData("games.json")]
+    [InlineData("games.json.tmp")]
+    public void A_folder_in_the_games_files_way_is_named_once_and_saving_resumes_when_it_goes(string name)
+    {
+        string blocker = Path.Combine(_dir, name);
+        Directory.CreateDirectory(Path.Combine(blocker, "inside"));
+        var lines = new List<string>();
+        var s = new LocalGamesService(_dir, lines.Add);
+        s.Authenticate(_ => { });
+        Assert.True(s.SavesFailing);
+        for (int i = 1; i <= 4; i++) { s.ReportScore(i * 100, Board, null); s.Flush(); }
+        Assert.Contains(blocker, Assert.Single(lines));
+        Assert.True(Directory.Exists(Path.Combine(blocker, "inside")));
+
+        Directory.Delete(blocker, true);
+        s.ReportScore(500, Board, null);
+        s.Flush();
+        Assert.False(s.SavesFailing);
+        Assert.Equal(500, new LocalGamesService(_dir, _ => { }).TopScores(Board)[0].Score);
     }
 
     [Fact]
