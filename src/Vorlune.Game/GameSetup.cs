@@ -5,6 +5,7 @@ using Vorlune.Game.Content.Art;
 using Vorlune.Game.Content.Audio;
 using Vorlune.Game.Content.Scenes;
 using Vorlune.Game.Core;
+using Vorlune.Game.UI;
 using Vorlune.Game.UI.Sound;
 
 namespace Vorlune.Game;
@@ -60,6 +61,7 @@ public static class GameSetup
         GameSounds.Log = world.Log;
         SceneTable.Register(world);
         launch.MoreScenes?.Invoke(world);
+        SaveNotice.Open(world);
 
         if (launch.Ship is int ship)
         {

@@ -1,0 +1,57 @@
+using Vorlune.Engine;
+using Vorlune.Engine.Interface;
+using Vorlune.Game.Progress;
+using Vorlune.Game.Tests.Level;
+using Vorlune.Game.UI;
+
+namespace Vorlune.Game.Tests.Saves;
+
+/// <summary>The game tells the player, on every screen, when progress is not reaching the disk.</summary>
+public sealed class SaveNoticeTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "vorlune-notice-" + Guid.NewGuid().ToString("N"));
+
+    public SaveNoticeTests() { TestWorld.ResetStatics(); GameMoney.Unload(); }
+
+    public void Dispose()
+    {
+        TestWorld.ResetStatics();
+        GameMoney.Unload();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    static bool NoticeShown(World w)
+    {
+        var text = w.FindIncludingInactive(SaveNotice.TextName);
+        Assert.NotNull(text);
+        return text!.ActiveInHierarchy && text.GetBehaviour<UIText>()!.Text == SaveNotice.Message;
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("prefs.json")]
+    [InlineData("prefs.json.tmp")]
+    [InlineData("games.json")]
+    public void A_folder_in_a_saves_way_shows_the_notice_from_the_menu_into_a_level(string? blocker)
+    {
+        Directory.CreateDirectory(_dir);
+        if (blocker != null) Directory.CreateDirectory(Path.Combine(_dir, blocker));
+        using var w = GameSetup.Start(new GameLaunch { Scene = "StartMenu", DataDirectory = _dir, Autopilot = true });
+        for (int i = 0; i < 5; i++) w.Frame(1 / 60f);
+        Assert.Equal(blocker != null, NoticeShown(w));
+
+        w.Scenes.Load("Level1");
+        for (int i = 0; i < 200; i++) w.Frame(1 / 60f); // coins, kills and the timed writes come due
+        Assert.Equal(blocker != null, NoticeShown(w));
+
+        if (blocker == null) return;
+        Directory.Delete(Path.Combine(_dir, blocker));
+        w.Prefs.SetInt("money", 123);
+        w.Prefs.Flush();
+        Vorlune.Game.Services.GamesPlatform.Active?.Flush();
+        Vorlune.Game.Services.GamesPlatform.Active?.ReportScore(10, Vorlune.Game.Services.VorluneResources.leaderboard_high_score, null);
+        Vorlune.Game.Services.GamesPlatform.Active?.Flush();
+        w.Frame(1 / 60f);
+        Assert.False(NoticeShown(w));
+    }
+}
