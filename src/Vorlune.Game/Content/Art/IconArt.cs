@@ -20,6 +20,8 @@ internal static class IconArt
         c.Sprite("IconWorlds", Worlds);
         Add(c, "IconSound", Shapes.Union(Speaker(), Shapes.Arc(50, 48, 15, 6, -0.85f, 0.85f), Shapes.Arc(50, 48, 28, 6, -0.85f, 0.85f)));
         Add(c, "IconMute", Shapes.Union(Speaker(), Shapes.Strokes(7, [60, 36, 80, 60], [80, 36, 60, 60])));
+        Add(c, "IconVibrate", Shapes.Union(Handset(), Buzz()));
+        Add(c, "IconNoVibrate", Shapes.Union(Handset(), Shapes.Strokes(7, [14, 82, 82, 14])));
         c.Sprite("IconCoin", Coin);
         Add(c, "IconStar", Glyphs.Star(M, M, 80), Palette.GoldLight, Palette.Gold, Palette.Gold);
         c.Sprite("IconStarEmpty", StarEmpty);
@@ -50,6 +52,12 @@ internal static class IconArt
         c.Fill(shape, Paint.Vertical(b.Y0, b.Y1, top, bottom));
         c.EdgeLight(shape, Palette.Alpha(Color.White, 0.6f), 2, 0, -1, 0, Blend.Light);
     }
+
+    static Shape Handset() => Shapes.Union(Shapes.Outline(Shapes.Box(33, 18, 63, 78, 7), 6), Shapes.Box(44, 66, 52, 71, 2));
+
+    static Shape Buzz() => Shapes.Union(
+        Shapes.Arc(48, 48, 32, 5, -0.55f, 0.55f), Shapes.Arc(48, 48, 32, 5, MathF.PI - 0.55f, MathF.PI + 0.55f),
+        Shapes.Arc(48, 48, 43, 5, -0.45f, 0.45f), Shapes.Arc(48, 48, 43, 5, MathF.PI - 0.45f, MathF.PI + 0.45f));
 
     static Shape Speaker() => Shapes.Inflate(Shapes.Poly(16, 38, 30, 38, 48, 22, 48, 74, 30, 58, 16, 58), 1.5f);
 

@@ -1,16 +1,26 @@
+using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
+using Vorlune.Game.Content.Art;
 using Vorlune.Game.UI.Sound;
 using static Vorlune.Game.Content.Level.UiBuilder;
 using static Vorlune.Game.Content.Menus.MenuKit;
 
 namespace Vorlune.Game.Content.Menus;
 
-/// <summary>The settings: the music volume and the effects volume, each a slider with its value; back saves them.</summary>
+/// <summary>
+/// The settings: one panel of rows, top to bottom — the music and effects volumes as sliders with
+/// their values, then the sound and vibration switches with their states. Each is saved as it
+/// changes; back saves the volumes again. A new setting is one more row.
+/// </summary>
 public static class SettingsBuilder
 {
     public const string MusicSliderName = "MusicSlider", EffectsSliderName = "EffectsSlider";
+    public const string SoundSwitchName = "SoundSwitch", VibrationSwitchName = "VibrationSwitch";
+
+    const float FirstRow = 610, SliderPitch = 220, SwitchPitch = 150;
+    const float IconX = 170, LabelX = 420, ValueX = 810;
 
     public static void Build(World world)
     {
@@ -18,32 +28,68 @@ public static class SettingsBuilder
         var settings = world.CreateObject("SettingsMenu").AddBehaviour<SettingsMenu>();
         var holder = settings.SettingMenu = Group(world, canvas, "Settings");
 
-        Title(world, holder, "SETTINGS", 240, Cyan);
-        Image(world, holder, "Panel", "Panel", 540, 820, 940, 720);
-        Image(world, holder, "SettingsIcon", "IconSettings", 540, 560, 110, 110, Cyan);
+        Title(world, holder, "SETTINGS", 200, Cyan);
+        Image(world, holder, "Panel", "Panel", 540, 850, 940, 980);
+        Image(world, holder, "SettingsIcon", "IconSettings", 540, 450, 84, 84, Cyan);
 
-        settings.volumeSlider = Slider(world, holder, MusicSliderName, "MUSIC", "IconSound", "every track", 760, Cyan, settings);
-        settings.fxVolume = Slider(world, holder, EffectsSliderName, "EFFECTS", "IconStar", "every other sound", 1000, Gold, settings);
+        float y = FirstRow;
+        settings.volumeSlider = Slider(world, holder, MusicSliderName, "MUSIC", "IconSound", "every track", y, Cyan, settings);
+        settings.fxVolume = Slider(world, holder, EffectsSliderName, "EFFECTS", "IconStar", "every other sound", y += SliderPitch, Gold, settings);
+        y += SliderPitch - 30;
 
-        Text(world, holder, "Note", "Saved as you slide.", 540, 1240, 800, 28, Dim);
-        MenuButton(world, holder, "BackButton", "BACK", 540, 1500, 440, 124, "IconBack", settings.Back);
+        var sound = Switch(world, holder, SoundSwitchName, "SOUND", "IconSound", "mute every sound", y, Cyan, out var soundState);
+        var mute = sound.Object.AddBehaviour<ChangeSprite>();
+        mute.SoundButton = sound;
+        mute.Unmute = GameArt.Get("IconSound");
+        mute.Mute = GameArt.Get("IconMute");
+        mute.stateText = soundState;
+        sound.OnClick.Add(mute.ChangeSprites);
+        sound.OnClick.Add(SoundManager.Click); // after the switch, so bringing the sound back is heard
+
+        var vibration = Switch(world, holder, VibrationSwitchName, "VIBRATION", "IconVibrate", "gamepad rumble", y += SwitchPitch, Gold, out var vibrationState);
+        var rumble = vibration.Object.AddBehaviour<ChangeSpriteVibration>();
+        rumble.VibrationButton = vibration;
+        rumble.Vibrate = GameArt.Get("IconVibrate");
+        rumble.Unvibrate = GameArt.Get("IconNoVibrate");
+        rumble.stateText = vibrationState;
+        vibration.OnClick.Add(SoundManager.Click);
+        vibration.OnClick.Add(rumble.ChangeSprites);
+
+        Text(world, holder, "Note", "Saved as you change it.", 540, 1410, 800, 28, Dim);
+        MenuButton(world, holder, "BackButton", "BACK", 540, 1600, 440, 124, "IconBack", settings.Back);
+    }
+
+    static void RowHeading(World world, SceneObject parent, string name, string label, string icon, string what, float y, Color accent)
+    {
+        Image(world, parent, name + "Icon", icon, IconX, y, 72, 72, accent);
+        Text(world, parent, name + "Label", label, LabelX, y - 18, 400, 44, Color.White, TextAlign.Left);
+        Text(world, parent, name + "Hint", what, LabelX, y + 26, 400, 26, Dim, TextAlign.Left);
     }
 
     static UISlider Slider(World world, SceneObject parent, string name, string label, string icon, string what, float y, Color accent, SettingsMenu settings)
     {
-        Image(world, parent, name + "Icon", icon, 170, y - 40, 72, 72, accent);
-        Text(world, parent, name + "Label", label, 420, y - 58, 400, 44, Color.White, TextAlign.Left);
-        Text(world, parent, name + "Hint", what, 420, y - 14, 400, 26, Dim, TextAlign.Left);
-        var value = Text(world, parent, name + "Value", "", 810, y - 40, 200, 48, accent, TextAlign.Right, accent.WithAlpha(0.4f));
+        RowHeading(world, parent, name, label, icon, what, y - 40, accent);
+        var value = Text(world, parent, name + "Value", "", ValueX, y - 40, 200, 48, accent, TextAlign.Right, accent.WithAlpha(0.4f));
 
         var o = world.CreateObject(name, parent);
-        o.Position = new System.Numerics.Vector3(540, y + 66, 0);
+        o.Position = new Vector3(540, y + 66, 0);
         var slider = o.AddBehaviour<UISlider>();
-        slider.Size = new System.Numerics.Vector2(760, 64);
+        slider.Size = new Vector2(760, 64);
         slider.FillColor = accent;
         slider.TrackColor = new Color(0.12f, 0.16f, 0.3f, 1f);
         slider.OnValueChanged.Add(_ => settings.VolumeControl());
         value.Object.AddBehaviour<SliderPercent>().slider = slider;
         return slider;
+    }
+
+    /// <summary>A row with a round switch on the right showing its picture, and its state in words beside it.</summary>
+    static UIButton Switch(World world, SceneObject parent, string name, string label, string icon, string what, float y, Color accent, out UIText state)
+    {
+        RowHeading(world, parent, name, label, icon, what, y, accent);
+        state = Text(world, parent, name + "State", "", ValueX - 160, y, 160, 44, accent, TextAlign.Right, accent.WithAlpha(0.4f));
+        var button = RoundButton(world, parent, name, icon, 840, y, 116);
+        button.Icon = null; // the picture is the switch's own image, swapped as it flips
+        Image(world, button.Object, "Picture", icon, 840, y, 76, 76, accent);
+        return button;
     }
 }
