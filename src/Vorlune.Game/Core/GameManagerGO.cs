@@ -11,8 +11,13 @@ namespace Vorlune.Game.Core;
 /// The spine of a level: opening behind closed doors, gameplay, game over and victory. Entering a
 /// state switches the level's objects on and off, starts or stops the waves, switches the ship's
 /// controls, saves the score, and lays out the end of the level as delayed calls on scaled time
-/// that end by freezing the game. It keeps no timers of its own, and a state request is never
-/// checked against the current state: asking twice runs the entry twice.
+/// that end by freezing the game. It keeps no timers of its own.
+///
+/// A level ends once: the first end decided stands — game over when the hull is gone, victory from
+/// the moment the ship reaches the victory pickup — and a request for the other end is refused.
+/// From then on the level is over for everyone: the hull takes no damage, deaths add no score or
+/// kills, a beaten boss spills nothing and there is nothing to pause. Asking again for the end
+/// already decided runs its entry again.
 /// </summary>
 public sealed class GameManagerGO : Behaviour
 {
@@ -40,12 +45,32 @@ public sealed class GameManagerGO : Behaviour
     public AudioSource? impactSound, starSound;
 
     GameManagerState GMState;
+    GameManagerState? end;
 
     /// <summary>The state machine of the level being played, if any.</summary>
     public static GameManagerGO? Current { get; private set; }
 
     public GameManagerState State => GMState;
     public string StateName => StateNames[(int)GMState];
+
+    /// <summary>True from the moment the level's end is decided (see <see cref="DecideEnd"/>).</summary>
+    public bool HasEnded => end.HasValue;
+
+    /// <summary>
+    /// Decides how the level ends; the first decision stands. True when the level ends this way
+    /// (now or already), false when it has already ended the other way.
+    /// </summary>
+    public bool DecideEnd(GameManagerState state)
+    {
+        end ??= state;
+        return end == state;
+    }
+
+    /// <summary>The state machine of the level being played in this world, if any.</summary>
+    public static GameManagerGO? Of(World world) => Current is { } gm && gm.Live() && gm.Object.World == world ? gm : null;
+
+    /// <summary>Whether the level being played in this world has ended (false outside a level).</summary>
+    public static bool Ended(World world) => Of(world) is { HasEnded: true };
 
     protected override void OnCreated()
     {
@@ -80,6 +105,11 @@ public sealed class GameManagerGO : Behaviour
 
     public void SetGameManagerState(GameManagerState state)
     {
+        if (state is GameManagerState.GameOver or GameManagerState.Victory && !DecideEnd(state))
+        {
+            World.Log.Info($"{StateNames[(int)state]} refused: the level has already ended in {StateName}");
+            return;
+        }
         GMState = state;
         UpdateGameManagerState();
     }

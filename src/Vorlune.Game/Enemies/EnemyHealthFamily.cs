@@ -63,11 +63,13 @@ public abstract class EnemyHealthFamily : Behaviour, IHealth
     void Die()
     {
         scoreValue = 100;
-        ScoreManager.score += 100;
+        // once the level has ended its score is posted and shown: later deaths count for nothing
+        bool counts = !GameManagerGO.Ended(World);
+        if (counts) ScoreManager.score += 100;
         if (row.AddsKill)
         {
             killsValue = 1;
-            EnemyKilledManager.kills += 1;
+            if (counts) EnemyKilledManager.kills += 1;
         }
         var rotation = Object.Rotation;
         var position = Object.Position;

@@ -79,7 +79,8 @@ public sealed class PlayerHealth : Behaviour, IHealth, ICountdownOwner
 
     public void TakeDamage(float amount)
     {
-        if (!alive) return;
+        // once the level is decided (the victory pickup reached) the hull can no longer undo it
+        if (!alive || GameManagerGO.Ended(World)) return;
         if (curHealth <= 0f)
         {
             curHealth = 0f;

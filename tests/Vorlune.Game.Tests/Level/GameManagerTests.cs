@@ -98,7 +98,7 @@ public class GameManagerTests
         f.Gm.SetGameManagerState(GameManagerState.GameOver);
         f.T.RunUntil(start + 1);
         f.Gm.SetGameManagerState(GameManagerState.Victory);
-        Assert.Equal("Victory", f.Gm.StateName); // stored, but nothing else happens
+        Assert.Equal("GameOver", f.Gm.StateName); // the first end stands
         f.T.RunUntil(start + 8.5);
         Assert.True(f.Shown("GameOver"));
         Assert.False(f.Shown("Victory") || f.Shown("Star01"));

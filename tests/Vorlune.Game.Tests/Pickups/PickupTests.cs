@@ -94,18 +94,19 @@ public class PickupTests
     }
 
     [Fact]
-    public void The_shield_hides_the_victory_pickup_which_the_ship_can_still_reach_before_it_is_removed()
+    public void The_shield_leaves_the_victory_pickup_for_the_ship_which_collects_it()
     {
         using var f = new EnemyFixture();
         var victory = f.W.Instantiate(PickupTemplates.Victory, Vector3.Zero, Quaternion.Identity);
         f.Shield(new Vector2(0, 0.5f), null);
-        f.Frames(3);
-        Assert.False(Shown(victory));
+        f.RunFor(1.5f);
+        Assert.True(Shown(victory));
         Assert.True(victory.Alive);
         var (ship, _, _) = f.Ship(new Vector2(0, 0));
         var heard = ship.AddBehaviour<DamageCounterForPickups>();
         f.Frames(3);
         Assert.Equal(1, heard.VictoryTouches);
+        Assert.False(Shown(victory));
         f.RunFor(1f);
         Assert.True(victory.Destroyed);
     }

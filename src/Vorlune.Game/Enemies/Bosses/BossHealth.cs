@@ -13,7 +13,8 @@ namespace Vorlune.Game.Enemies.Bosses;
 /// below, the next call (each frame asks with 0) kills it. Dying stops the boss where it is, adds
 /// its score and one kill, and plays a staged defeat on game time — small blasts with small shakes
 /// at 0, 0.3 and 0.6 s, then at 0.8 s the big blast and shake, the drops (the victory pickup first)
-/// and the boss's disappearance.
+/// and the boss's disappearance. A boss beaten once the level has already ended adds nothing and
+/// spills nothing.
 /// </summary>
 public abstract class BossHealth : Behaviour, IHealth
 {
@@ -92,17 +93,22 @@ public abstract class BossHealth : Behaviour, IHealth
         }
 
         World.Log.Info($"Boss {Number} defeated at {Time.GameClock:0.0} s");
+        // a boss beaten after the level has ended (the ship already lost) counts for nothing
+        bool counts = !GameManagerGO.Ended(World);
         scoreValue = BossDefeatTable.Score(Number);
-        ScoreManager.score += scoreValue;
         killsValue = 1;
-        EnemyKilledManager.kills += 1;
+        if (counts)
+        {
+            ScoreManager.score += scoreValue;
+            EnemyKilledManager.kills += 1;
+        }
 
         Invoke(nameof(PlayMiniEx1), 0f);
         Invoke(nameof(PlayMiniEx2), MiniEx2Delay);
         Invoke(nameof(PlayMiniEx3), MiniEx3Delay);
         Invoke(nameof(PlayExplosion1), FinalDelay);
 
-        if (BossDefeatTable.ReportsPeace(Number))
+        if (counts && BossDefeatTable.ReportsPeace(Number))
         {
             var id = VorluneResources.achievement_peace_at_last;
             Report.UnlockAchievement(id);
@@ -135,7 +141,8 @@ public abstract class BossHealth : Behaviour, IHealth
         var position = Object.Position;
         var rotation = Object.Rotation;
         PoolingManager.InstantiatePooled(mainEx01, position, rotation);
-        if (drops)
+        // no second end: a level already over gets no victory pickup (nor the rest of the drops)
+        if (drops && !GameManagerGO.Ended(World))
         {
             for (int i = 1; i <= 10; i++) PoolingManager.InstantiatePooled(Drop(i), position, rotation);
         }

@@ -10,7 +10,8 @@ namespace Vorlune.Game.Player.Pickups;
 /// A pickup dropped by an enemy. On touching the ship it hands over its effect (a message to the
 /// ship, or healing) and disappears as its family says (<see cref="PickupTable"/>). It is collected
 /// once: its area stops reacting at collection, and a pooled pickup handed out again shows its sprite
-/// and glow and can be collected again.
+/// and glow and can be collected again. The victory pickup decides the level's end the moment the
+/// ship reaches it.
 /// </summary>
 public abstract class PowerupPickup : Behaviour
 {
@@ -66,10 +67,12 @@ public abstract class PowerupPickup : Behaviour
                 Object.SetActive(false);
                 break;
             case PickupFamily.Victory:
-                // the ship's own handler ends the level on this pickup's tag, so the area stays on
-                if (tag != Tags.PlayerShip && tag != Tags.ShieldPowerUp) return;
-                if (collected) return;
+                // Only the ship itself collects it: a raised shield reaches much further than the
+                // hull, and a pickup it took away could never end the level. The ship's own handler
+                // ends the level on this pickup's tag, so the area stays on.
+                if (tag != Tags.PlayerShip || collected) return;
                 collected = true;
+                GameManagerGO.Of(World)?.DecideEnd(GameManagerGO.GameManagerState.Victory);
                 if (sr != null) sr.Enabled = false;
                 Invoke(nameof(DestroyObj), 1f);
                 break;

@@ -1,0 +1,159 @@
+using System.Globalization;
+using System.Numerics;
+using Vorlune.Engine;
+using Vorlune.Engine.Input;
+using Vorlune.Engine.Interface;
+using Vorlune.Game.Content.Bosses;
+using Vorlune.Game.Content.Scenes;
+using Vorlune.Game.Core;
+using Vorlune.Game.Enemies;
+using Vorlune.Game.Enemies.Bosses;
+using Vorlune.Game.Player;
+using Vorlune.Game.Progress;
+using Vorlune.Game.Services;
+using Vorlune.Game.Spawning;
+using Vorlune.Game.UI.Menus;
+
+namespace Vorlune.Game.Tests.Level;
+
+/// <summary>A real level scene, played past its opening, with the handles the end-of-level tests need.</summary>
+sealed class LevelEndFixture : IDisposable
+{
+    public const float Frame = 1 / 60f;
+    public readonly TestWorld T = new();
+    public World W => T.W;
+
+    public LevelEndFixture(int level = 1)
+    {
+        SceneTable.Register(W);
+        W.Scenes.LoadNow($"Level{level}");
+        T.Frames(5, Frame);
+        Assert.True(W.Interface.Press("PlayButton"));
+        T.Frames(120, Frame);
+    }
+
+    public SceneObject Ship => W.FindWithTag(Tags.PlayerShip)!;
+    public PlayerHealth Hull => PlayerHealth.instance!;
+    public string State => LevelStatus.Describe();
+    public double Clock => W.Clock.GameClockPrecise;
+
+    public void Run(double seconds) => T.RunUntil(Clock + seconds, Frame);
+
+    /// <summary>Stops the waves and sends in the world's boss; returns its health once it is on the field.</summary>
+    public BossHealth Boss(int number = 1, int entryFrames = 240)
+    {
+        W.FindBehaviour<WaveGenerator>()!.UnscheduleEnemySpawner();
+        W.Instantiate(BossTemplates.Arrival(number));
+        T.Frames(entryFrames, Frame);
+        return W.FindBehaviour<BossHealth>()!;
+    }
+
+    /// <summary>Beats the boss and waits for its victory pickup.</summary>
+    public SceneObject BeatBoss(BossHealth boss)
+    {
+        boss.curHealth = 0;
+        T.Frames(70, Frame);
+        Assert.False(boss.Object.ActiveSelf);
+        return W.FindWithTag(Tags.VictoryPowerup)!;
+    }
+
+    public void SignInToGames()
+    {
+        GamesPlatform.InitializeInstance(new GamesClientConfiguration(null), W);
+        GamesPlatform.Activate();
+        GamesPlatform.Active!.Authenticate(_ => { });
+    }
+
+    public long[] Posted() => GamesPlatform.Active!.TopScores(VorluneResources.leaderboard_high_score).Select(e => e.Score).ToArray();
+
+    /// <summary>The score the end panel shows, digits only.</summary>
+    public int PanelScore(string panel)
+    {
+        var text = W.Find(panel)!.FindChild("Score")!.GetBehaviour<UIText>()!.Text;
+        return int.Parse(new string(text.Where(char.IsDigit).ToArray()), CultureInfo.InvariantCulture);
+    }
+
+    public void Dispose() => T.Dispose();
+}
+
+public sealed class LevelEndTests
+{
+    [Fact]
+    public void With_the_shield_up_the_victory_pickup_still_waits_for_the_ship_and_ends_the_level()
+    {
+        using var f = new LevelEndFixture();
+        var pickup = f.BeatBoss(f.Boss());
+        var spot = pickup.Position;
+        f.Ship.SendMessage("Shield");
+        f.Ship.Position = spot - new Vector3(0, 1.1f, 0); // the shield touches it, the hull does not
+        f.Run(1.5);
+        Assert.Equal("Gameplay", f.State);
+        Assert.False(pickup.Destroyed);
+        f.Ship.Position = spot;
+        f.Run(2.2);
+        Assert.Equal("Victory", f.State);
+    }
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(1.5)] // before the victory request
+    [InlineData(2.5)] // after it
+    public void Once_the_ship_reaches_the_victory_pickup_the_hull_can_no_longer_end_the_level(double emptiedAfter)
+    {
+        using var f = new LevelEndFixture();
+        var pickup = f.BeatBoss(f.Boss());
+        f.Ship.Position = pickup.Position;
+        f.T.Frames(2, LevelEndFixture.Frame);
+        f.Run(emptiedAfter);
+        float before = f.Hull.curHealth;
+        f.Hull.TakeDamage(100_000);
+        f.Run(8);
+        Assert.Equal("Victory", f.State);
+        Assert.True(f.Hull.alive);
+        Assert.Equal(before, f.Hull.curHealth);
+        Assert.Null(f.W.Find("GameOverPanel"));
+        Assert.NotNull(f.W.Find("VictoryPanel"));
+    }
+
+    [Fact]
+    public void A_boss_that_dies_just_after_the_ship_adds_nothing_and_leaves_no_victory_pickup()
+    {
+        using var f = new LevelEndFixture(2);
+        f.SignInToGames();
+        var boss = f.Boss(2);
+        f.Hull.curHealth = 0;     // the ship goes on the next frame...
+        f.T.Frames(1, LevelEndFixture.Frame);
+        boss.curHealth = 0;       // ...the boss one frame later
+        int score = ScoreManager.score, kills = EnemyKilledManager.kills;
+        f.Run(5);
+        Assert.Equal("GameOver", f.State);
+        Assert.Equal(score, ScoreManager.score);
+        Assert.Equal(kills, EnemyKilledManager.kills);
+        Assert.Null(f.W.FindWithTag(Tags.VictoryPowerup));
+        Assert.Equal(new long[] { score }, f.Posted());
+        Assert.Equal(score, f.PanelScore("GameOverPanel"));
+        f.T.Frames(600, LevelEndFixture.Frame); // past the freeze at 8 s
+        Assert.Equal("GameOver", f.State);
+        Assert.Null(f.W.Find("VictoryPanel"));
+    }
+
+    [Fact]
+    public void An_enemy_rammed_to_death_with_the_ship_counts_for_nothing_after_the_score_is_posted()
+    {
+        using var f = new LevelEndFixture();
+        f.SignInToGames();
+        f.Run(4);
+        var enemy = f.W.FindBehaviour<EnemyHealthFamily>()!;
+        Assert.NotNull(enemy);
+        f.Hull.curHealth = 0;
+        f.T.Frames(1, LevelEndFixture.Frame);
+        enemy.curHealth = 0;
+        int score = ScoreManager.score;
+        f.Run(4);
+        Assert.Equal("GameOver", f.State);
+        Assert.False(enemy.alive);
+        Assert.Equal(score, ScoreManager.score);
+        Assert.Equal(new long[] { score }, f.Posted());
+        Assert.Equal(score, f.PanelScore("GameOverPanel"));
+    }
+}
