@@ -156,4 +156,31 @@ public sealed class LevelEndTests
         Assert.Equal(new long[] { score }, f.Posted());
         Assert.Equal(score, f.PanelScore("GameOverPanel"));
     }
+
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(1, 30)]
+    [InlineData(4, 20)]
+    [InlineData(8, 20)]
+    public void A_boss_killed_above_the_screen_leaves_its_victory_pickup_where_the_ship_can_reach_it(int number, int entryFrames)
+    {
+        using var f = new LevelEndFixture(number);
+        var boss = f.Boss(number, entryFrames);
+        Assert.True(boss.Object.Position.Y > 6f, $"boss {number} is already in view at {boss.Object.Position}");
+        var pickup = f.BeatBoss(boss);
+        f.Run(4);
+        var drag = f.Ship.GetBehaviour<Drag>()!;
+        var p = pickup.Position;
+        var start = drag.StartingPosition;
+        Assert.InRange(p.X, start.X - drag._horizontallimit, start.X + drag._horizontallimit);
+        Assert.InRange(p.Y, start.Y - drag._verticallimit, start.Y + drag._verticallimit);
+        PlayField.View(out var min, out var max);
+        Assert.InRange(p.Y, min.Y, max.Y);
+
+        // fly there as a player would: by dragging
+        var at = f.Ship.Position;
+        drag.DragObj(new Vector2(p.X - at.X, p.Y - at.Y) / drag.dragSpeed);
+        f.Run(2.2);
+        Assert.Equal("Victory", f.State);
+    }
 }
