@@ -183,4 +183,51 @@ public sealed class LevelEndTests
         f.Run(2.2);
         Assert.Equal("Victory", f.State);
     }
+
+    [Theory]
+    [InlineData("GameOver")]
+    [InlineData("Victory")]
+    public void Once_the_level_has_ended_the_back_key_pauses_nothing(string end)
+    {
+        using var f = new LevelEndFixture();
+        var boss = f.Boss();
+        if (end == "Victory")
+        {
+            f.Ship.Position = f.BeatBoss(boss).Position;
+            f.T.Frames(2, LevelEndFixture.Frame);
+        }
+        else f.Hull.curHealth = 0;
+        var menu = f.W.FindBehaviour<PauseMenu>()!;
+        for (int press = 0; press < 2; press++)
+        {
+            f.Run(0.5);
+            Back(f);
+            Assert.False(menu.GameIsPaused);
+            Assert.Null(f.W.Find("PausePanel"));
+            Assert.Null(f.W.Find("PauseButton"));
+            Assert.Equal(1f, f.W.Clock.TimeScale);
+        }
+        f.T.Frames(720, LevelEndFixture.Frame); // past the freeze
+        Assert.Equal(end, f.State);
+        Assert.Equal(0f, f.W.Clock.TimeScale);
+        for (int press = 0; press < 3; press++)
+        {
+            Back(f);
+            Assert.Equal(0f, f.W.Clock.TimeScale); // no resume restarts the frozen clock
+            Assert.Null(f.W.Find("PausePanel"));
+            Assert.Null(f.W.Find("PauseButton"));
+        }
+        menu.OnPause();
+        menu.Resume();
+        Assert.Equal(0f, f.W.Clock.TimeScale);
+        Assert.Null(f.W.Find("PauseButton"));
+    }
+
+    static void Back(LevelEndFixture f)
+    {
+        f.W.Input.SetKey(Key.Escape, true);
+        f.T.Frames(1, LevelEndFixture.Frame);
+        f.W.Input.SetKey(Key.Escape, false);
+        f.T.Frames(1, LevelEndFixture.Frame);
+    }
 }

@@ -1,4 +1,5 @@
 using Vorlune.Engine;
+using Vorlune.Game.Core;
 using Vorlune.Game.Player;
 using Vorlune.Game.UI.Sound;
 using static Vorlune.Game.UI.Menus.Panels;
@@ -9,7 +10,7 @@ namespace Vorlune.Game.UI.Menus;
 /// A level's pause menu. Pausing freezes time, shows the panel and takes the ship out of the
 /// player's hands; resuming undoes it. Leaving (restart, world select, start menu) runs time
 /// again, hides and stills the ship, shows the loading panel and loads half a second later. The
-/// back key toggles on every frame it is held, clicking each time, whatever the level is doing.
+/// back key toggles on every frame it is held, clicking each time, until the level has ended.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
@@ -27,13 +28,17 @@ public sealed class PauseMenu : Behaviour
 
     protected override void OnFrame()
     {
-        if (!World.Input.BackHeld) return;
+        if (!World.Input.BackHeld || LevelEnded) return;
         if (GameIsPaused) Resume(); else OnPause();
         SoundManager.Click();
     }
 
+    /// <summary>Once the level has ended there is nothing to pause, and its frozen clock stays frozen.</summary>
+    bool LevelEnded => GameManagerGO.Ended(World);
+
     public void OnPause()
     {
+        if (LevelEnded) return;
         Show(pauseMenu);
         Hide(pauseButton);
         Switch(ShipDrag, false);
@@ -43,6 +48,7 @@ public sealed class PauseMenu : Behaviour
 
     public void Resume()
     {
+        if (LevelEnded) return;
         Time.TimeScale = 1f;
         Switch(ShipDrag, true);
         Hide(pauseMenu);
