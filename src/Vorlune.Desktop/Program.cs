@@ -45,6 +45,10 @@ public static class Program
             return ExitUsage;
         }
 
+        // one copy per data folder: a second one would write its coins and scores over the first's
+        using var folderLock = DataFolderLock.Take(o.ResolvedDataDirectory, stderr, out bool heldElsewhere);
+        if (heldElsewhere) return ExitUsage;
+
         using var file = LogFile.Open(o.ResolvedDataDirectory, stderr);
         var log = DesktopLog.Create(stderr, file);
         var launch = new GameLaunch
