@@ -17,9 +17,11 @@ namespace Vorlune.Game.Player;
 ///
 /// The fire loop has two clocks on the game clock (so it slows with slow motion): the main tick
 /// fires the main cannon and every timed gun that is on, the hornet tick fires hornet missiles.
-/// Every shot of a timed weapon starts its own countdown and the end of any of them switches the
-/// weapon off, so a weapon lasts its countdown from its first shot and a second pickup while it is
-/// on does not lengthen it.
+/// A timed weapon's first shot after its pickup (for the ion beam and the eradicator field, the
+/// first frame) starts its one countdown, whose end switches the weapon off: so every pickup gives
+/// the weapon its full time from that shot, and a second pickup while it is on does not lengthen it.
+/// The beam and the field sound once per switch-on and the field shakes the camera once; the guns
+/// sound with every volley.
 /// </summary>
 public sealed class PlayerControl : Behaviour, ICountdownOwner
 {
@@ -77,6 +79,8 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
     SpriteRenderer? sr;
     AudioSource? source;
     Stack<ReusableCountdown> countdowns;
+    // the running countdown of each timed weapon that is on, by Countdown
+    SequenceHandle[] timing;
 
     enum Countdown { Main1, Main2, Main3, Spike, Multi, Trigon, Wave, Hornet, Ion, Eradicator, Plasma, Proton, Pulse, Lazer }
 
@@ -93,6 +97,7 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
     protected override void OnCreated()
     {
         countdowns = new Stack<ReusableCountdown>();
+        timing = new SequenceHandle[(int)Countdown.Lazer + 1];
     }
 
     protected override void OnStarted()
@@ -117,6 +122,8 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
 
         spikeCannon = trigonGun = waveGun = multiCannon = hornetMissile = false;
         plasmaCannon = protonCannon = pulseCannon = lazerCannon = false;
+        for (var k = Countdown.Spike; k <= Countdown.Lazer; k++)
+            if (k != Countdown.Ion && k != Countdown.Eradicator) StopTiming(k);
 
         sr = GetBehaviour<SpriteRenderer>();
         source ??= GetBehaviour<AudioSource>();
@@ -174,13 +181,19 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
 
         playerShield?.SetActive(shield);
 
-        if (ionCannon) StartSequence("IonCountdown");
+        if (ionCannon)
+        {
+            IonCannonBullet?.SetActive(true);
+            TimeWeapon(Countdown.Ion, "IonCountdown");
+        }
         else IonCannonBullet?.SetActive(false);
 
         if (eradicatorDefence)
         {
-            StartSequence("EradicatorCountdown");
-            if (cameraShake != null) StartSequence(cameraShake.Shake(0.02f, 0.1f));
+            // held on every frame: a bullet that switched the field off only restarts its growth
+            EradicatorDefence?.SetActive(true);
+            if (TimeWeapon(Countdown.Eradicator, "EradicatorCountdown") && cameraShake != null)
+                StartSequence(cameraShake.Shake(EradicatorSeconds, 0.1f));
         }
         else EradicatorDefence?.SetActive(false);
 
@@ -191,7 +204,7 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
             if (hornetMissile)
             {
                 HornetBullet();
-                StartSequence("HornetCountdown");
+                Shot(Countdown.Hornet, "HornetCountdown");
             }
         }
 
@@ -203,15 +216,41 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
             case 2: StartSequence("MainCannonP2Countdown"); break;
             case 3: StartSequence("MainCannonP3Countdown"); break;
         }
-        if (spikeCannon) { SpikeBullet(); StartSequence("SpikeCountdown"); }
-        if (multiCannon) { MultiBullet(); StartSequence("MultiCountdown"); }
-        if (trigonGun) { TrigonBullet(); StartSequence("TrigonCountdown"); }
-        if (waveGun) { WaveBullet(); StartSequence("WaveCountdown"); }
+        if (spikeCannon) { SpikeBullet(); Shot(Countdown.Spike, "SpikeCountdown"); }
+        if (multiCannon) { MultiBullet(); Shot(Countdown.Multi, "MultiCountdown"); }
+        if (trigonGun) { TrigonBullet(); Shot(Countdown.Trigon, "TrigonCountdown"); }
+        if (waveGun) { WaveBullet(); Shot(Countdown.Wave, "WaveCountdown"); }
         // the four cannons of the plain pickups fire on the main tick like the other timed guns
-        if (plasmaCannon) { PlasmaBullet(); StartSequence("PlasmaCountdown"); }
-        if (protonCannon) { ProtonBullet(); StartSequence("ProtonCountdown"); }
-        if (pulseCannon) { PulseBullet(); StartSequence("PulseCountdown"); }
-        if (lazerCannon) { LazerBullet(); StartSequence("LazerCountdown"); }
+        if (plasmaCannon) { PlasmaBullet(); Shot(Countdown.Plasma, "PlasmaCountdown"); }
+        if (protonCannon) { ProtonBullet(); Shot(Countdown.Proton, "ProtonCountdown"); }
+        if (pulseCannon) { PulseBullet(); Shot(Countdown.Pulse, "PulseCountdown"); }
+        if (lazerCannon) { LazerBullet(); Shot(Countdown.Lazer, "LazerCountdown"); }
+    }
+
+    const float EradicatorSeconds = 1f;
+
+    /// <summary>A volley of a timed gun: its sound, and the weapon's countdown if this is its first since the pickup.</summary>
+    void Shot(Countdown kind, string countdown)
+    {
+        TimeWeapon(kind, countdown);
+        PlayShotSound(kind);
+    }
+
+    /// <summary>Starts the weapon's countdown unless its present switch-on has one running; true when it started one.</summary>
+    bool TimeWeapon(Countdown kind, string countdown)
+    {
+        ref var run = ref timing[(int)kind];
+        if (World.Sequences.IsRunning(run)) return false;
+        run = StartSequence(countdown);
+        return true;
+    }
+
+    /// <summary>Forgets a weapon's countdown when it is switched off early, so the next pickup gets its full time.</summary>
+    void StopTiming(Countdown kind)
+    {
+        ref var run = ref timing[(int)kind];
+        if (run.IsValid) StopSequence(run);
+        run = default;
     }
 
     // ---- patterns: one pooled shot per muzzle, in muzzle order ----
@@ -261,14 +300,26 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
             case Countdown.Main1: MainBullet(); PlayOnce(ShipBulletSound1, MainShotVolume); return Wait.Frame;
             case Countdown.Main2: MainCannonP2(); PlayOnce(ShipBulletSound2 ?? ShipBulletSound1, MainShotVolume); return Wait.Frame;
             case Countdown.Main3: MainCannonP3(); PlayOnce(ShipBulletSound3 ?? ShipBulletSound1, MainShotVolume); return Wait.Frame;
-            case Countdown.Spike: PlayOnce(SpikeSound, 0.3f); return Wait.Seconds(6f);
+            case Countdown.Spike: return Wait.Seconds(6f);
             case Countdown.Multi: return Wait.Seconds(5f);
-            case Countdown.Trigon: PlayOnce(TrigonSound, 0.3f); return Wait.Seconds(7f);
-            case Countdown.Wave: PlayOnce(WaveSound, 0.3f); return Wait.Seconds(4f);
-            case Countdown.Hornet: PlayOnce(MissileSound, 0.03f); return Wait.Seconds(5f);
-            case Countdown.Ion: IonCannonBullet?.SetActive(true); PlayOnce(IonSound, 0.7f); return Wait.Seconds(3f);
-            case Countdown.Eradicator: EradicatorDefence?.SetActive(true); PlayOnce(EradicatorSound, 0.5f); return Wait.Seconds(1f);
+            case Countdown.Trigon: return Wait.Seconds(7f);
+            case Countdown.Wave: return Wait.Seconds(4f);
+            case Countdown.Hornet: return Wait.Seconds(5f);
+            case Countdown.Ion: PlayOnce(IonSound, 0.7f); return Wait.Seconds(3f);
+            case Countdown.Eradicator: PlayOnce(EradicatorSound, 0.5f); return Wait.Seconds(EradicatorSeconds);
             default: return Wait.Seconds(5f); // plasma, proton, pulse and laser
+        }
+    }
+
+    /// <summary>The sound of one volley of a timed gun (the multi cannon and the plain pickup cannons have none).</summary>
+    void PlayShotSound(Countdown kind)
+    {
+        switch (kind)
+        {
+            case Countdown.Spike: PlayOnce(SpikeSound, 0.3f); break;
+            case Countdown.Trigon: PlayOnce(TrigonSound, 0.3f); break;
+            case Countdown.Wave: PlayOnce(WaveSound, 0.3f); break;
+            case Countdown.Hornet: PlayOnce(MissileSound, 0.03f); break;
         }
     }
 
@@ -296,27 +347,27 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
     public void MainCannonBulletON() => mainCannon = true;
     public void MainCannonBulletOF() => mainCannon = false;
     public void MultiCannonBulletON() => multiCannon = true;
-    public void MultiCannonBulletOF() => multiCannon = false;
+    public void MultiCannonBulletOF() { multiCannon = false; StopTiming(Countdown.Multi); }
     public void HornetMissileBulletON() => hornetMissile = true;
-    public void HornetMissileBulletOF() => hornetMissile = false;
+    public void HornetMissileBulletOF() { hornetMissile = false; StopTiming(Countdown.Hornet); }
     public void TrigonGunBulletON() => trigonGun = true;
-    public void TrigonGunBulletOF() => trigonGun = false;
+    public void TrigonGunBulletOF() { trigonGun = false; StopTiming(Countdown.Trigon); }
     public void WaveGunBulletON() => waveGun = true;
-    public void WaveGunBulletOF() => waveGun = false;
+    public void WaveGunBulletOF() { waveGun = false; StopTiming(Countdown.Wave); }
     public void PlasmaCannonBulletON() => plasmaCannon = true;
-    public void PlasmaCannonBulletOF() => plasmaCannon = false;
+    public void PlasmaCannonBulletOF() { plasmaCannon = false; StopTiming(Countdown.Plasma); }
     public void ProtonCannonBulletON() => protonCannon = true;
-    public void ProtonCannonBulletOF() => protonCannon = false;
+    public void ProtonCannonBulletOF() { protonCannon = false; StopTiming(Countdown.Proton); }
     public void PulseCannonBulletON() => pulseCannon = true;
-    public void PulseCannonBulletOF() => pulseCannon = false;
+    public void PulseCannonBulletOF() { pulseCannon = false; StopTiming(Countdown.Pulse); }
     public void SpikeCannonBulletON() => spikeCannon = true;
-    public void SpikeCannonBulletOF() => spikeCannon = false;
+    public void SpikeCannonBulletOF() { spikeCannon = false; StopTiming(Countdown.Spike); }
     public void LazerCannonBulletON() => lazerCannon = true;
-    public void LazerCannonBulletOF() => lazerCannon = false;
+    public void LazerCannonBulletOF() { lazerCannon = false; StopTiming(Countdown.Lazer); }
     public void IonCannonBulletON() => ionCannon = true;
-    public void IonCannonBulletOF() => ionCannon = false;
+    public void IonCannonBulletOF() { ionCannon = false; StopTiming(Countdown.Ion); }
     public void EradicaterDefenceBombON() => eradicatorDefence = true;
-    public void EradicaterDefenceBombOF() => eradicatorDefence = false;
+    public void EradicaterDefenceBombOF() { eradicatorDefence = false; StopTiming(Countdown.Eradicator); }
 
     // ================= contacts =================
 

@@ -7,7 +7,7 @@ namespace Vorlune.Game.UI;
 /// <summary>
 /// Shakes its object (the camera) for a moment: each frame it jumps to a random point within
 /// magnitude of its parent's origin, then it goes back. The caller runs the sequence, so it ends
-/// with the caller; the ship starts one every frame while its eradicator field is on.
+/// with the caller; the ship starts one for each raise of its eradicator field.
 /// </summary>
 public sealed class CameraShake : Behaviour
 {

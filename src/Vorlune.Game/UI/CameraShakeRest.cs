@@ -6,7 +6,7 @@ namespace Vorlune.Game.UI;
 /// <summary>
 /// Where a shaken object belongs while shakes overlap: the first shake to start remembers the rest
 /// position, later ones only join in, and the last one to end puts the object back there — so
-/// overlapping shakes (a boss's blasts, the eradicator field's shake started every frame) never
+/// overlapping shakes (a boss's blasts, the eradicator field's shake over them) never
 /// leave the camera off its place.
 /// </summary>
 public static class CameraShakeRest

@@ -3,6 +3,7 @@ using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Physics;
 using Vorlune.Game.Core;
 using Vorlune.Game.UI.Sound;
+using Vorlune.Game.Player;
 
 namespace Vorlune.Game.Tests.Ship;
 
@@ -78,22 +79,42 @@ public class FireLoopTests
         Assert.InRange(rig.Plays("SpikeSound"), 18, 19); // one per main tick while on
     }
 
-    [Fact]
-    public void A_wave_pickup_soon_after_the_last_one_ran_out_gives_at_most_one_more_volley()
+    [Theory]
+    [InlineData("WaveGunBulletON", "waveGun", 4f, 1 / 3f)]
+    [InlineData("SpikeCannonBulletON", "spikeCannon", 6f, 1 / 3f)]
+    [InlineData("TrigonGunBulletON", "trigonGun", 7f, 1 / 3f)]
+    [InlineData("MultiCannonBulletON", "multiCannon", 5f, 1 / 3f)]
+    [InlineData("PlasmaCannonBulletON", "plasmaCannon", 5f, 1 / 3f)]
+    [InlineData("HornetMissileBulletON", "hornetMissile", 5f, 1f)]
+    [InlineData("IonCannonBulletON", "ionCannon", 3f, 0f)]
+    [InlineData("EradicaterDefenceBombON", "eradicatorDefence", 1f, 0f)]
+    public void Every_pickup_gives_its_weapon_full_time_also_soon_after_it_ran_out(string message, string flag, float seconds, float firstShotWithin)
     {
         using var rig = new ShipRig(1).Launch();
-        rig.Ship.SendMessage("WaveGunBulletON");
-        rig.RunUntil(() => rig.Plays("WaveSound") > 0, 1f);
-        float first = rig.Time;
-        rig.RunUntil(() => !rig.Control.waveGun, 6f);
-        Assert.Equal(first + 4f, rig.Time, 1);
+        var field = typeof(PlayerControl).GetField(flag)!;
+        bool On() => (bool)field.GetValue(rig.Control)!;
+        float Lasts()
+        {
+            float picked = rig.Time;
+            rig.Ship.SendMessage(message);
+            rig.RunUntil(() => !On(), seconds + 3f);
+            return rig.Time - picked;
+        }
+        float slack = firstShotWithin + 2 * ShipRig.Frame; // from the pickup to the weapon's first shot
 
+        Assert.InRange(Lasts(), seconds, seconds + slack);
         rig.RunFor(1f);
-        int volleys = rig.Plays("WaveSound");
-        rig.Ship.SendMessage("WaveGunBulletON");
-        rig.RunFor(2f);
-        Assert.False(rig.Control.waveGun);
-        Assert.InRange(rig.Plays("WaveSound") - volleys, 0, 1);
+        Assert.InRange(Lasts(), seconds, seconds + slack); // used to end with the first pickup's last countdowns
+        rig.RunFor(0.2f);
+        Assert.InRange(Lasts(), seconds, seconds + slack); // right after it ran out
+
+        // a second pickup while it is on does not lengthen it
+        float picked = rig.Time;
+        rig.Ship.SendMessage(message);
+        rig.RunFor(seconds / 2);
+        rig.Ship.SendMessage(message);
+        rig.RunUntil(() => !On(), seconds + 3f);
+        Assert.InRange(rig.Time - picked, seconds, seconds + slack);
     }
 
     [Theory]
@@ -117,17 +138,21 @@ public class FireLoopTests
     }
 
     [Fact]
-    public void The_ion_beam_is_held_on_for_three_seconds_and_each_frame_plays_its_sound()
+    public void The_ion_beam_is_held_on_for_three_seconds_with_one_sound()
     {
         using var rig = new ShipRig(1).Launch();
         var beam = rig.Ship.FindChild("IonBeam")!;
+        int sequences = rig.World.Sequences.Count;
         rig.Ship.SendMessage("IonCannonBulletON");
         rig.Run(1);
         float on = rig.Time;
         Assert.True(beam.ActiveInHierarchy);
+        rig.RunFor(1.5f);
+        Assert.True(beam.ActiveInHierarchy);
+        Assert.InRange(rig.World.Sequences.Count - sequences, 0, 2); // its one countdown, and a main shot's
         rig.RunUntil(() => !beam.ActiveInHierarchy, 5f);
         Assert.Equal(on + 3f, rig.Time, 1);
-        Assert.InRange(rig.Plays("IonSound"), 175, 185);
+        Assert.Equal(1, rig.Plays("IonSound"));
     }
 
     [Fact]
@@ -182,5 +207,46 @@ public class FireLoopTests
         Assert.Equal(touched + 2f, rig.Time, 1);
         rig.RunFor(0.4f);
         Assert.True(rig.Ship.Position.Y > 6f); // out of the top of the screen
+    }
+}
+
+public class SwitchOnInLevelTests
+{
+    [Fact]
+    public void In_a_level_the_ion_beam_and_the_eradicator_field_sound_and_shake_once_per_pickup()
+    {
+        using var t = new Vorlune.Game.Tests.Level.TestWorld();
+        GameOptions.Invulnerable = true;
+        Vorlune.Game.Content.Scenes.SceneTable.Register(t.W);
+        t.W.Scenes.LoadNow("Level1");
+        t.Frames(5, ShipRig.Frame);
+        Assert.True(t.W.Interface.Press("PlayButton"));
+        t.Frames(2, ShipRig.Frame);
+        var ship = t.W.FindWithTag(Tags.PlayerShip)!;
+        var control = ship.GetBehaviour<PlayerControl>()!;
+        var camera = t.W.FindWithTag(Tags.MainCamera)!;
+        for (int i = 0; i < 600 && !control.Enabled; i++) t.Frames(1, ShipRig.Frame);
+        Assert.True(control.Enabled);
+
+        for (int pickup = 1; pickup <= 2; pickup++)
+        {
+            int sequences = t.W.Sequences.Count;
+            ship.SendMessage("IonCannonBulletON");
+            ship.SendMessage("EradicaterDefenceBombON");
+            int shaking = 0, peakSequences = 0;
+            for (int frame = 0; frame < 4 * 60; frame++)
+            {
+                t.Frames(1, ShipRig.Frame);
+                if (Vorlune.Game.UI.CameraShakeRest.IsShaking(camera)) shaking++;
+                peakSequences = Math.Max(peakSequences, t.W.Sequences.Count - sequences);
+            }
+            Assert.False(control.ionCannon);
+            Assert.False(control.eradicatorDefence);
+            Assert.Equal(pickup, t.W.Audio.CountPlays("IonSound"));
+            Assert.Equal(pickup, t.W.Audio.CountPlays("EradicatorSound"));
+            Assert.InRange(shaking, 58, 62); // one shake for the field's second
+            Assert.InRange(peakSequences, 0, 20); // not a countdown a frame
+        }
+        Assert.Equal(0, t.W.ErrorCount);
     }
 }
