@@ -47,12 +47,12 @@ public static class GameSetup
     public static World Start(GameLaunch launch)
     {
         ArgumentNullException.ThrowIfNull(launch);
-        GameOptions.Autopilot = launch.Autopilot;
-        GameOptions.Invulnerable = launch.Invulnerable;
-        GameOptions.Seed = launch.Seed;
-        LevelStatus.State = null; // a level of an earlier world has nothing to say about this one
-
         var world = new World(launch.DataDirectory, launch.Seed, launch.Log);
+        // the run's own state starts with the world, so nothing of an earlier run carries over
+        var session = GameSession.Of(world);
+        session.Autopilot = launch.Autopilot;
+        session.Invulnerable = launch.Invulnerable;
+        session.Seed = launch.Seed;
         world.Platform = launch.Platform;
         world.Audio.Output = launch.Audio;
         world.OpenUrlHandler = launch.OpenUrl;

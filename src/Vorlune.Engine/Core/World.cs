@@ -20,10 +20,11 @@ namespace Vorlune.Engine;
 /// </summary>
 public sealed class World : IDisposable
 {
+    // both per thread: worlds on different threads (parallel tests, tools playing many runs) never see each other
     [ThreadStatic] static World? _current;
-    static World? _last;
+    [ThreadStatic] static World? _last;
 
-    /// <summary>The world whose frame is running (the most recently created one otherwise).</summary>
+    /// <summary>The world whose frame is running (the one most recently created on this thread otherwise).</summary>
     public static World Current => _current ?? _last ?? throw new InvalidOperationException("no world is running");
     public static bool HasCurrent => (_current ?? _last) != null;
 
@@ -39,6 +40,12 @@ public sealed class World : IDisposable
     public GameRandom Random { get; }
     public EngineLog Log { get; }
     public RenderList Renderers { get; } = new();
+
+    /// <summary>
+    /// The game's own state for this run (its counters, singletons and services), made by the game on
+    /// first use. A new world starts without one, so every run starts clean.
+    /// </summary>
+    public object? GameState { get; set; }
 
     /// <summary>Exceptions thrown by behaviours (logged; the frame goes on).</summary>
     public int ErrorCount { get; private set; }

@@ -48,7 +48,7 @@ public sealed class GameManagerGO : Behaviour
     GameManagerState? end;
 
     /// <summary>The state machine of the level being played, if any.</summary>
-    public static GameManagerGO? Current { get; private set; }
+    public static GameManagerGO? Current { get => GameSession.Current.Level; private set => GameSession.Current.Level = value; }
 
     public GameManagerState State => GMState;
     public string StateName => StateNames[(int)GMState];
@@ -75,10 +75,10 @@ public sealed class GameManagerGO : Behaviour
     protected override void OnCreated()
     {
         Current = this;
-        LevelStatus.State = DescribeCurrent;
+        LevelStatus.State = Describe;
     }
 
-    static string DescribeCurrent() => Current.Live() ? Current!.StateName : "none";
+    string Describe() => this.Live() ? StateName : "none";
 
     protected override void OnDestroyed()
     {

@@ -4,11 +4,9 @@ namespace Vorlune.Game.Core;
 public static class GameOptions
 {
     /// <summary>An automatic pilot presses play and flies the ship.</summary>
-    public static bool Autopilot;
+    public static bool Autopilot { get => GameSession.Current.Autopilot; set => GameSession.Current.Autopilot = value; }
     /// <summary>The hull ignores damage.</summary>
-    public static bool Invulnerable;
+    public static bool Invulnerable { get => GameSession.Current.Invulnerable; set => GameSession.Current.Invulnerable = value; }
     /// <summary>Seed of the game's random numbers.</summary>
-    public static int Seed = 1;
-
-    public static void Reset() { Autopilot = false; Invulnerable = false; Seed = 1; }
+    public static int Seed { get => GameSession.Current.Seed; set => GameSession.Current.Seed = value; }
 }

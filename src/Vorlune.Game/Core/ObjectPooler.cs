@@ -9,7 +9,7 @@ namespace Vorlune.Game.Core;
 /// </summary>
 public sealed class ObjectPooler : Behaviour
 {
-    public static ObjectPooler? SharedInstance;
+    public static ObjectPooler? SharedInstance { get => GameSession.Current.ObjectPooler; set => GameSession.Current.ObjectPooler = value; }
 
     public List<ObjectPoolItem> itemsToPool = new();
     public List<SceneObject> pooledObjects = new();

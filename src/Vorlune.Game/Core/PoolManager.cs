@@ -34,7 +34,7 @@ public sealed class PoolManager : Behaviour
         }
     }
 
-    static PoolManager? _instance;
+    static PoolManager? _instance { get => GameSession.Current.PoolManager; set => GameSession.Current.PoolManager = value; }
     readonly Dictionary<int, Queue<ObjectInstance>> poolDictionary = new();
 
     /// <summary>The scene's pool manager (looked up when none is cached).</summary>

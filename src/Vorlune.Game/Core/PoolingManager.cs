@@ -10,7 +10,7 @@ namespace Vorlune.Game.Core;
 /// </summary>
 public sealed class PoolingManager : Behaviour
 {
-    static PoolingManager? _singleton;
+    static PoolingManager? _singleton { get => GameSession.Current.Pool; set => GameSession.Current.Pool = value; }
     readonly Dictionary<int, Queue<SceneObject>> pool = new();
 
     /// <summary>The live pool; made on first use.</summary>
@@ -132,6 +132,9 @@ public sealed class PoolingManager : Behaviour
 
     /// <summary>The live pool if there is one (does not make one).</summary>
     public static PoolingManager? Existing => _singleton.Live() ? _singleton : null;
+
+    /// <summary>That world's pool if it has one (does not make one).</summary>
+    public static PoolingManager? ExistingIn(World world) => GameSession.Of(world).Pool is { } p && p.Live() ? p : null;
 
     public int QueueLength(SceneObject template) => pool.TryGetValue(template.Id, out var q) ? q.Count : 0;
     public IEnumerable<SceneObject> Queue(SceneObject template) => pool.TryGetValue(template.Id, out var q) ? q : Enumerable.Empty<SceneObject>();

@@ -19,10 +19,12 @@ public static class RunReport
         {
             json.WriteStartObject();
             json.WriteString("scene", world.Scenes.ActiveSceneName);
-            json.WriteString("state", LevelStatus.Describe());
-            json.WriteNumber("score", ScoreManager.score);
-            json.WriteNumber("kills", EnemyKilledManager.kills);
-            json.WriteNumber("money", GameMoney.BalanceIn(world.Prefs));
+            // read from the run itself: the report is written after the world has closed
+            var session = GameSession.Of(world);
+            json.WriteString("state", LevelStatus.Describe(world));
+            json.WriteNumber("score", session.Score);
+            json.WriteNumber("kills", session.Kills);
+            json.WriteNumber("money", GameMoney.BalanceIn(world));
             json.WriteNumber("frames", world.Clock.FrameCount);
             json.WriteNumber("clock", Math.Round(world.Clock.GameClockPrecise, 3));
             json.WriteNumber("objects", world.LiveObjectCount);
@@ -39,7 +41,7 @@ public static class RunReport
 
     static Dictionary<string, int> PoolSizes(World world)
     {
-        try { return PoolingManager.Existing?.Sizes() ?? new Dictionary<string, int>(); }
+        try { return PoolingManager.ExistingIn(world)?.Sizes() ?? new Dictionary<string, int>(); }
         catch (Exception e)
         {
             world.Log.Warn($"report: reading the pool sizes failed ({e.Message})");

@@ -14,7 +14,7 @@ public sealed class MeteorControl : Behaviour
     public SceneObject? Explosion01;
     float speed;
 
-    static readonly List<MeteorControl> Falling = new(32);
+    static List<MeteorControl> Falling => GameSession.Current.FallingMeteors;
 
     /// <summary>The meteors on the field now (meteors carry no tag of their own).</summary>
     public static IReadOnlyList<MeteorControl> Active => Falling;

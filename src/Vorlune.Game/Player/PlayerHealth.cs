@@ -18,7 +18,7 @@ public sealed class PlayerHealth : Behaviour, IHealth, ICountdownOwner
     public const string DamageClip = "DamageImageAnim";
     public const float RegenSeconds = 5f;
 
-    public static PlayerHealth? instance;
+    public static PlayerHealth? instance { get => GameSession.Current.PlayerHealth; set => GameSession.Current.PlayerHealth = value; }
 
     public SceneObject GameManager;
     /// <summary>The field shown around the ship while it heals.</summary>

@@ -13,8 +13,8 @@ public sealed class EnemyKilledManager : Behaviour
 {
     public const string KillsKey = "KillScores";
 
-    public static EnemyKilledManager? instance;
-    public static int kills;
+    public static EnemyKilledManager? instance { get => GameSession.Current.KillCounter; set => GameSession.Current.KillCounter = value; }
+    public static int kills { get => GameSession.Current.Kills; set => GameSession.Current.Kills = value; }
 
     public UIText? killText;
     int _shown = int.MinValue;

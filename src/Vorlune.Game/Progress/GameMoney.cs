@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 using Vorlune.Engine.Storage;
 
@@ -13,19 +14,20 @@ public sealed partial class GameMoney : Behaviour
 {
     public const string MoneyKey = "money";
 
-    static int _money;
-    static PreferencesStore? _loadedFrom;
+    static int _money { get => GameSession.Current.Money; set => GameSession.Current.Money = value; }
+    static PreferencesStore? _loadedFrom { get => GameSession.Current.MoneyLoadedFrom; set => GameSession.Current.MoneyLoadedFrom = value; }
 
     /// <summary>The balance; loaded from the running world's save on first use.</summary>
     public static int money
     {
-        get { EnsureLoaded(); return _money; }
-        set { EnsureLoaded(); _money = value; }
+        get { if (!World.HasCurrent) return 0; EnsureLoaded(); return _money; }
+        set { if (!World.HasCurrent) return; EnsureLoaded(); _money = value; }
     }
 
     /// <summary>Adds coins to the balance and stores the new balance under "money".</summary>
     public static void AddMoney(int MoneyToAdd)
     {
+        if (!World.HasCurrent) return;
         EnsureLoaded();
         _money += MoneyToAdd;
         if (World.HasCurrent) World.Current.Prefs.SetInt(MoneyKey, _money);
@@ -42,17 +44,14 @@ public sealed partial class GameMoney : Behaviour
     }
 
     /// <summary>
-    /// The balance as a given save sees it, without loading anything: the in-memory balance once it
+    /// The balance as a run's save sees it, without loading anything: the in-memory balance once it
     /// came from that save, otherwise what the save holds (a run that never touched the coins, read
     /// after its world has closed).
     /// </summary>
-    public static int BalanceIn(PreferencesStore prefs) =>
-        ReferenceEquals(prefs, _loadedFrom) ? _money : prefs.GetInt(MoneyKey, _loadedFrom == null ? _money : 0);
-
-    /// <summary>Forgets the loaded balance, so the next use reads the save again (tests, new runs).</summary>
-    public static void Unload()
+    public static int BalanceIn(World world)
     {
-        _loadedFrom = null;
-        _money = 0;
+        var run = GameSession.Of(world);
+        var prefs = world.Prefs;
+        return ReferenceEquals(prefs, run.MoneyLoadedFrom) ? run.Money : prefs.GetInt(MoneyKey, run.MoneyLoadedFrom == null ? run.Money : 0);
     }
 }

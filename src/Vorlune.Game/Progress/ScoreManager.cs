@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
@@ -13,7 +14,7 @@ namespace Vorlune.Game.Progress;
 /// </summary>
 public sealed class ScoreManager : Behaviour
 {
-    public static int score;
+    public static int score { get => GameSession.Current.Score; set => GameSession.Current.Score = value; }
 
     public UIText? ScoreText;
     /// <summary>The colour the text fades towards when the level ends.</summary>
@@ -21,7 +22,7 @@ public sealed class ScoreManager : Behaviour
     /// <summary>Fade rate factor (per second of game time).</summary>
     public float fadeTime = 0.1f;
 
-    static World? _resetsIn;
+    static World? _resetsIn { get => GameSession.Current.ScoreResetsIn; set => GameSession.Current.ScoreResetsIn = value; }
     int _shown = int.MinValue;
 
     protected override void OnCreated()

@@ -9,7 +9,7 @@ public sealed class TimeMaster : Behaviour
 {
     public const string DefaultKey = "lastsavedDate1";
 
-    public static TimeMaster? instance;
+    public static TimeMaster? instance { get => GameSession.Current.TimeMaster; set => GameSession.Current.TimeMaster = value; }
 
     DateTime currentDate;
     public string savelocation = DefaultKey;

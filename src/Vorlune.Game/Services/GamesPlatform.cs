@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 
 namespace Vorlune.Game.Services;
@@ -15,13 +16,13 @@ public sealed record GamesClientConfiguration(string? DataDirectory)
 /// </summary>
 public static class GamesPlatform
 {
-    static LocalGamesService? _initialised;
+    static LocalGamesService? _initialised { get => GameSession.Current.Games.Initialised; set => GameSession.Current.Games.Initialised = value; }
 
     /// <summary>Whether this platform has a games service at all (the desktop has one).</summary>
-    public static bool Supported { get; set; } = true;
+    public static bool Supported { get => GameSession.Current.Games.Supported; set => GameSession.Current.Games.Supported = value; }
 
     /// <summary>The active games service, or null before it is initialised and activated.</summary>
-    public static LocalGamesService? Active { get; private set; }
+    public static LocalGamesService? Active { get => GameSession.Current.Games.Active; private set => GameSession.Current.Games.Active = value; }
 
     public static void InitializeInstance(GamesClientConfiguration config, World world)
     {
@@ -34,6 +35,7 @@ public static class GamesPlatform
             ShowAchievementsScreen = s => GamesServiceScreen.ShowAchievements(World.Current, s),
         };
         VorluneResources.Load(world.Prefs);
+        _flushAtExit = _initialised;
         AppDomain.CurrentDomain.ProcessExit -= FlushAtExit;
         AppDomain.CurrentDomain.ProcessExit += FlushAtExit;
     }
@@ -44,17 +46,11 @@ public static class GamesPlatform
 
     public static bool IsSignedIn => Active is { IsAuthenticated: true };
 
+    // the service of the latest run, written once more as the process ends (no world is running then)
+    static volatile LocalGamesService? _flushAtExit;
+
     static void FlushAtExit(object? sender, EventArgs e)
     {
-        try { Active?.Flush(); } catch (Exception) { /* exiting anyway */ }
-    }
-
-    /// <summary>Forgets the service (tests, a fresh world).</summary>
-    public static void Reset()
-    {
-        _initialised?.Flush();
-        _initialised = null;
-        Active = null;
-        Supported = true;
+        try { _flushAtExit?.Flush(); } catch (Exception) { /* exiting anyway */ }
     }
 }

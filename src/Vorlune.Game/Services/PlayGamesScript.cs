@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 
 namespace Vorlune.Game.Services;
@@ -9,7 +10,7 @@ namespace Vorlune.Game.Services;
 /// </summary>
 public sealed class PlayGamesScript : Behaviour
 {
-    public static PlayGamesScript? instance;
+    public static PlayGamesScript? instance { get => GameSession.Current.PlayGames; set => GameSession.Current.PlayGames = value; }
 
     protected override void OnCreated()
     {

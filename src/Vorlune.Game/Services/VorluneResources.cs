@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine.Storage;
 
 namespace Vorlune.Game.Services;
@@ -19,17 +20,17 @@ public static class VorluneResources
     public const string DefaultThoriumRich = "CgkIvl06trAC";
 
     /// <summary>The high-score leaderboard.</summary>
-    public static string leaderboard_high_score { get; private set; } = DefaultLeaderboardHighScore;
+    public static string leaderboard_high_score { get => GameSession.IfRunning?.Games.leaderboard_high_score ?? DefaultLeaderboardHighScore; private set => GameSession.Current.Games.leaderboard_high_score = value; }
     /// <summary>1000 kills.</summary>
-    public static string achievement_just_practicing { get; private set; } = DefaultJustPracticing;
+    public static string achievement_just_practicing { get => GameSession.IfRunning?.Games.achievement_just_practicing ?? DefaultJustPracticing; private set => GameSession.Current.Games.achievement_just_practicing = value; }
     /// <summary>10000 kills.</summary>
-    public static string achievement_champion_shooter { get; private set; } = DefaultChampionShooter;
+    public static string achievement_champion_shooter { get => GameSession.IfRunning?.Games.achievement_champion_shooter ?? DefaultChampionShooter; private set => GameSession.Current.Games.achievement_champion_shooter = value; }
     /// <summary>100000 kills.</summary>
-    public static string achievement_youre_legendry { get; private set; } = DefaultYoureLegendry;
+    public static string achievement_youre_legendry { get => GameSession.IfRunning?.Games.achievement_youre_legendry ?? DefaultYoureLegendry; private set => GameSession.Current.Games.achievement_youre_legendry = value; }
     /// <summary>The eighth boss destroyed.</summary>
-    public static string achievement_peace_at_last { get; private set; } = DefaultPeaceAtLast;
+    public static string achievement_peace_at_last { get => GameSession.IfRunning?.Games.achievement_peace_at_last ?? DefaultPeaceAtLast; private set => GameSession.Current.Games.achievement_peace_at_last = value; }
     /// <summary>100000 coins held.</summary>
-    public static string achievement_thorium_rich { get; private set; } = DefaultThoriumRich;
+    public static string achievement_thorium_rich { get => GameSession.IfRunning?.Games.achievement_thorium_rich ?? DefaultThoriumRich; private set => GameSession.Current.Games.achievement_thorium_rich = value; }
 
     /// <summary>Reads any overriding ids from the save; blank values keep the built-in id.</summary>
     public static void Load(PreferencesStore prefs)
@@ -42,7 +43,6 @@ public static class VorluneResources
         achievement_thorium_rich = Read(prefs, nameof(achievement_thorium_rich), DefaultThoriumRich);
     }
 
-    public static void Reset() => Load(new PreferencesStore(null));
 
     static string Read(PreferencesStore prefs, string name, string fallback)
     {

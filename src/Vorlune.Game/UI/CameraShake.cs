@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Timing;
@@ -11,7 +12,7 @@ namespace Vorlune.Game.UI;
 /// </summary>
 public sealed class CameraShake : Behaviour
 {
-    public static CameraShake? Instance;
+    public static CameraShake? Instance { get => GameSession.Current.CameraShake; set => GameSession.Current.CameraShake = value; }
 
     protected override void OnCreated()
     {

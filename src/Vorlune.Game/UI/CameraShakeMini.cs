@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 
 namespace Vorlune.Game.UI;
@@ -5,7 +6,7 @@ namespace Vorlune.Game.UI;
 /// <summary>The small shake of a boss's little blasts. The first one created is the one everybody uses.</summary>
 public sealed class CameraShakeMini : CameraShakeBurst
 {
-    public static CameraShakeMini? instance;
+    public static CameraShakeMini? instance { get => GameSession.Current.CameraShakeMini; set => GameSession.Current.CameraShakeMini = value; }
 
     protected override void OnCreated()
     {

@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using System.Numerics;
 using Vorlune.Engine;
 
@@ -11,9 +12,9 @@ namespace Vorlune.Game.UI;
 /// </summary>
 public static class CameraShakeRest
 {
-    struct Hold { public int Count; public Vector3 RestLocal; }
+    internal struct Hold { public int Count; public Vector3 RestLocal; }
 
-    static readonly Dictionary<SceneObject, Hold> Holds = new(ReferenceEqualityComparer.Instance);
+    static Dictionary<SceneObject, Hold> Holds => GameSession.Current.ShakeHolds;
 
     /// <summary>Joins the shakes of an object; returns its rest position (local).</summary>
     public static Vector3 Acquire(SceneObject o)
@@ -40,6 +41,4 @@ public static class CameraShakeRest
     }
 
     public static bool IsShaking(SceneObject o) => Holds.ContainsKey(o);
-
-    public static void Reset() => Holds.Clear();
 }

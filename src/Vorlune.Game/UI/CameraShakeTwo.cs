@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 
 namespace Vorlune.Game.UI;
@@ -5,7 +6,7 @@ namespace Vorlune.Game.UI;
 /// <summary>The big shake of a boss's final blast. The first one created is the one everybody uses.</summary>
 public sealed class CameraShakeTwo : CameraShakeBurst
 {
-    public static CameraShakeTwo? instance;
+    public static CameraShakeTwo? instance { get => GameSession.Current.CameraShakeTwo; set => GameSession.Current.CameraShakeTwo = value; }
 
     protected override void OnCreated()
     {

@@ -13,7 +13,9 @@ namespace Vorlune.Game.Tests.Bosses;
 /// <summary>Notes when each clone of a marked template comes into play, and where.</summary>
 sealed class Marked : Behaviour
 {
-    public static readonly List<(string Name, double Clock, Vector3 Position)> Journal = new();
+    // one per thread: tests run side by side
+    [ThreadStatic] static List<(string Name, double Clock, Vector3 Position)>? _journal;
+    public static List<(string Name, double Clock, Vector3 Position)> Journal => _journal ??= new();
 
     protected override void OnEnabled() => Journal.Add((Object.Name, World.Clock.GameClockPrecise, Object.Position));
 
@@ -30,8 +32,6 @@ sealed class BossFixture : IDisposable
     public BossFixture()
     {
         Marked.Journal.Clear();
-        BulletHellPool.bulletHellPoolInstance = null;
-        BossHealth.Report = PlayGamesBossReport.Shared;
         var cam = W.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
         cam.AddBehaviour<Camera>();
@@ -97,8 +97,6 @@ sealed class BossFixture : IDisposable
 
     public void Dispose()
     {
-        BossHealth.Report = PlayGamesBossReport.Shared;
-        BulletHellPool.bulletHellPoolInstance = null;
         Marked.Journal.Clear();
         T.Dispose();
     }

@@ -56,7 +56,6 @@ public class CoinTests
                 f.Frames(3);
                 Assert.Equal(550, f.W.Prefs.GetInt("money"));
             }
-            GameMoney.Unload();
             using var later = new World(dir);
             Assert.Equal(550, later.Prefs.GetInt("money"));
         }

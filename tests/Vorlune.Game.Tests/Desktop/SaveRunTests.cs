@@ -5,11 +5,8 @@ using Vorlune.Game.Tests.Level;
 namespace Vorlune.Game.Tests.Desktop;
 
 /// <summary>The real program and its data folder: the report's balance, the log file, one copy per folder.</summary>
-public sealed class SaveRunTests : IDisposable
+public sealed class SaveRunTests
 {
-    public SaveRunTests() { TestWorld.ResetStatics(); GameMoney.Unload(); }
-    public void Dispose() { TestWorld.ResetStatics(); GameMoney.Unload(); }
-
     [Fact]
     public void The_report_gives_the_stored_balance_when_nothing_in_the_run_touched_it()
     {

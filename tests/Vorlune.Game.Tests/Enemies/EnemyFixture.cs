@@ -25,8 +25,6 @@ public sealed class EnemyFixture : IDisposable
     public EnemyFixture(string? dataDirectory = null)
     {
         _tw = new TestWorld(dataDirectory);
-        GameMoney.Unload();
-        Collectibles.Clear();
         var cam = W.CreateObject("Main Camera");
         cam.Tag = Tags.MainCamera;
         cam.AddBehaviour<Camera>();
@@ -89,8 +87,6 @@ public sealed class EnemyFixture : IDisposable
 
     public void Dispose()
     {
-        Collectibles.Clear();
-        GameMoney.Unload();
         _tw.Dispose();
     }
 }

@@ -21,24 +21,10 @@ public sealed class HangarWorld : IDisposable
 
     public HangarWorld()
     {
-        ResetStatics();
         W = new World();
         W.MakeCurrent();
         W.Scenes.Register(HangarScene.SceneName, HangarScene.Build);
         W.Scenes.Register("Worlds", w => w.CreateObject(WorldsMarker));
-    }
-
-    public static void ResetStatics()
-    {
-        TestWorld.ResetStatics();
-        GameMoney.Unload();
-        GameMoney.moneyRemaining = 0;
-        AdManager.loadCount = 0;
-        ADScriptGoogle.loadCount = 0;
-        LocalAdNetwork.Reset();
-        GoogleAdmobMediationHelper.instance = null;
-        MoneyScript.moneyS = null;
-        WeaponShop.weaponShop = null;
     }
 
     /// <summary>Opens the hangar and runs its first frame.</summary>
@@ -69,6 +55,5 @@ public sealed class HangarWorld : IDisposable
     public void Dispose()
     {
         W.Dispose();
-        ResetStatics();
     }
 }

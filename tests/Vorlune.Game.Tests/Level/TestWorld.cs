@@ -7,7 +7,7 @@ using Vorlune.Game.UI;
 
 namespace Vorlune.Game.Tests.Level;
 
-/// <summary>A fresh in-memory world with the game's shared counters and singletons cleared.</summary>
+/// <summary>A fresh in-memory world; the game's counters and singletons start clean with it.</summary>
 public sealed class TestWorld : IDisposable
 {
     public const float Step = 0.01f;
@@ -15,26 +15,8 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld(string? dataDirectory = null)
     {
-        ResetStatics();
         W = new World(dataDirectory);
         W.MakeCurrent();
-    }
-
-    public static void ResetStatics()
-    {
-        GameOptions.Reset();
-        ScoreManager.score = 0;
-        EnemyKilledManager.kills = 0;
-        EnemyKilledManager.instance = null;
-        PlayerHealth.instance = null;
-        PlayGamesScript.instance = null;
-        GamesPlatform.Reset();
-        VorluneResources.Reset();
-        CameraShakeRest.Reset();
-        CameraShakeMini.instance = null;
-        CameraShakeTwo.instance = null;
-        CameraShake.Instance = null;
-        LevelStatus.State = null;
     }
 
     public void Frames(int n, float dt = Step)
@@ -59,6 +41,5 @@ public sealed class TestWorld : IDisposable
     public void Dispose()
     {
         W.Dispose();
-        ResetStatics();
     }
 }

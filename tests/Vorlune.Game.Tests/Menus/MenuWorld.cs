@@ -22,7 +22,6 @@ public sealed class MenuWorld : IDisposable
 
     public MenuWorld(bool realLevels = false)
     {
-        ResetStatics();
         _t = new TestWorld();
         var names = GameSetup.SceneNames();
         W.MakeCurrent();
@@ -41,16 +40,6 @@ public sealed class MenuWorld : IDisposable
             else if (realLevels && name.StartsWith("Level")) W.Scenes.Register(name, w => LevelScene.Build(w, int.Parse(name[5..])));
             else W.Scenes.Register(name, w => MenuKit.SoundObject(w));
         }
-    }
-
-    public static void ResetStatics()
-    {
-        TestWorld.ResetStatics();
-        SoundManager.Instance = null;
-        ButtonSettings.releasedLevelStatic = 1;
-        LevelUnlocked.level = 1;
-        Ne_Level.thelevel = 0;
-        PauseMenuActivateGO.GameIsPaused = false;
     }
 
     public string Scene => W.Scenes.ActiveSceneName;
@@ -88,6 +77,5 @@ public sealed class MenuWorld : IDisposable
     public void Dispose()
     {
         _t.Dispose();
-        ResetStatics();
     }
 }

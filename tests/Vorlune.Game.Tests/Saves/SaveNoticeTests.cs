@@ -11,12 +11,8 @@ public sealed class SaveNoticeTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "vorlune-notice-" + Guid.NewGuid().ToString("N"));
 
-    public SaveNoticeTests() { TestWorld.ResetStatics(); GameMoney.Unload(); }
-
     public void Dispose()
     {
-        TestWorld.ResetStatics();
-        GameMoney.Unload();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 

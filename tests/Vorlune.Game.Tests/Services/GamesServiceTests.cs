@@ -9,11 +9,8 @@ public sealed class GamesServiceTests : IDisposable
 {
     readonly string _dir = Path.Combine(Path.GetTempPath(), "vorlune-games-" + Guid.NewGuid().ToString("N"));
 
-    public GamesServiceTests() => TestWorld.ResetStatics();
-
     public void Dispose()
     {
-        TestWorld.ResetStatics();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 

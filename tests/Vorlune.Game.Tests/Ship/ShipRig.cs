@@ -32,7 +32,6 @@ sealed class ShipRig : IDisposable
     /// <param name="selectedShip">The stored "SelectedShip"; null leaves the key absent.</param>
     public ShipRig(int? selectedShip = 1)
     {
-        GameOptions.Reset();
         World = new World(dataDirectory: null);
         World.MakeCurrent();
         if (selectedShip is int s) World.Prefs.SetInt(ShipSelection.Key, s);
@@ -126,7 +125,6 @@ sealed class ShipRig : IDisposable
 
     public void Dispose()
     {
-        GameOptions.Reset();
         World.Dispose();
     }
 }

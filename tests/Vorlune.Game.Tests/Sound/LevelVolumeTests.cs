@@ -49,9 +49,6 @@ public class LevelVolumeTests
                 if (music is float m) saved.Prefs.SetFloat("CurVol", m);
                 saved.Prefs.Flush();
             }
-            TestWorld.ResetStatics();
-            GameMoney.Unload();
-            Collectibles.Clear();
             using var world = GameSetup.Start(new GameLaunch { Scene = "Level1", Autopilot = true, Invulnerable = true, Seed = 1, DataDirectory = dir });
             var plays = new List<SoundPlay>();
             for (int i = 0; i < 30000 && LevelStatus.Describe() != "Victory"; i++)
@@ -67,8 +64,6 @@ public class LevelVolumeTests
         }
         finally
         {
-            GameMoney.Unload();
-            TestWorld.ResetStatics();
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }

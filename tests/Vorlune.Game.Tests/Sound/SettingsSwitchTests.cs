@@ -68,7 +68,6 @@ public class SettingsSwitchTests
                 saved.Prefs.SetFloat(SettingsMenu.MusicKey, 0.3f);
                 saved.Prefs.Flush();
             }
-            MenuWorld.ResetStatics();
             using var world = GameSetup.Start(new GameLaunch { Scene = "StartMenu", DataDirectory = dir });
             world.Frame(0.02f);
             Assert.True(world.Audio.Muted);
@@ -77,7 +76,6 @@ public class SettingsSwitchTests
         }
         finally
         {
-            MenuWorld.ResetStatics();
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }

@@ -9,7 +9,9 @@ namespace Vorlune.Game.Tests.Spawners;
 /// <summary>Writes down every time one of its clones comes into play, and the spawner identity it was told.</summary>
 public sealed class SpawnRecorder : Behaviour
 {
-    public static readonly List<(string Name, double Time, Vector3 At)> Seen = new();
+    // one per thread: tests run side by side
+    [ThreadStatic] static List<(string Name, double Time, Vector3 At)>? _seen;
+    public static List<(string Name, double Time, Vector3 At)> Seen => _seen ??= new();
     public int spawnerId;
 
     protected override void OnEnabled() => Seen.Add((Object.Name, World.Clock.GameClockPrecise, Object.Position));

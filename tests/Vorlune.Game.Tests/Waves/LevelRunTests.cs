@@ -12,9 +12,6 @@ public class LevelRunTests
     [InlineData("Level8")]
     public void A_level_flown_by_the_autopilot_scores_per_kill_earns_coins_and_stays_bounded(string scene)
     {
-        TestWorld.ResetStatics();
-        GameMoney.Unload();
-        Collectibles.Clear();
         using var world = GameSetup.Start(new GameLaunch { Scene = scene, Autopilot = true, Invulnerable = true, Seed = 3 });
         int most = 0;
         for (int i = 0; i < 60 * 60; i++)
@@ -28,7 +25,5 @@ public class LevelRunTests
         Assert.Equal(100 * EnemyKilledManager.kills, ScoreManager.score);
         Assert.True(GameMoney.money > 0);
         Assert.InRange(most, 1, 1000);
-        GameMoney.Unload();
-        TestWorld.ResetStatics();
     }
 }

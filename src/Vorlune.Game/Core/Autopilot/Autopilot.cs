@@ -27,7 +27,8 @@ public partial class Autopilot : Behaviour
     protected readonly List<Threat> threats = new(256);
     protected readonly List<Collectible> collectibles = new(64);
     readonly FingerTracker _finger = new(FingerId);
-    static IAutopilotSense[]? _senses;
+    // what the pilot looks at each frame, in this order
+    readonly IAutopilotSense[] _senses = [new BossSense(), new ThreatSensor()];
 
     int _frames;
     bool _pressedPlay;
@@ -61,7 +62,7 @@ public partial class Autopilot : Behaviour
 
         threats.Clear();
         collectibles.Clear();
-        foreach (var s in Senses()) s.Sense(World, pos, threats, collectibles);
+        foreach (var s in _senses) s.Sense(World, pos, threats, collectibles);
 
         var aim = ClampToBox(ChooseAim(pos));
         FightBoss(pos, ref aim);
@@ -163,22 +164,5 @@ public partial class Autopilot : Behaviour
         World.Interface.PointerDown(FingerId + 1, at);
         World.Interface.PointerUp(FingerId + 1, at);
         return true;
-    }
-
-    static IAutopilotSense[] Senses()
-    {
-        if (_senses != null) return _senses;
-        var found = new List<IAutopilotSense>();
-        Type?[] types;
-        try { types = typeof(Autopilot).Assembly.GetTypes(); }
-        catch (ReflectionTypeLoadException e) { types = e.Types; }
-        foreach (var t in types)
-        {
-            if (t == null || t.IsAbstract || t.IsInterface || !typeof(IAutopilotSense).IsAssignableFrom(t)) continue;
-            if (t.GetConstructor(Type.EmptyTypes) == null) continue;
-            try { found.Add((IAutopilotSense)Activator.CreateInstance(t)!); }
-            catch (Exception) { /* a sense that cannot be made is simply not used */ }
-        }
-        return _senses = found.ToArray();
     }
 }

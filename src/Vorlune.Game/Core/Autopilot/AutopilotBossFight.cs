@@ -22,8 +22,12 @@ public partial class Autopilot
     const float DodgeTime = 0.35f;
     const float ShipRadius = 0.36f, SafetyMargin = 0.16f;
 
-    static readonly List<SceneObject> BossScratch = new(8);
-    static readonly List<SceneObject> BulletScratch = new(256);
+    // scratch space, one per thread: worlds may run side by side
+    [ThreadStatic] static List<SceneObject>? _bossScratch;
+    static List<SceneObject> BossScratch => _bossScratch ??= new(8);
+    // scratch space, one per thread: worlds may run side by side
+    [ThreadStatic] static List<SceneObject>? _bulletScratch;
+    static List<SceneObject> BulletScratch => _bulletScratch ??= new(256);
     // boss bullets this frame: where, how fast, how big
     readonly List<(Vector2 P, Vector2 V, float R)> bossBullets = new(256);
     Vector2 _lastBossStep;

@@ -10,7 +10,9 @@ namespace Vorlune.Game.Core.Autopilot;
 /// </summary>
 public sealed class BossSense : IAutopilotSense
 {
-    static readonly List<SceneObject> Scratch = new(8);
+    // scratch space, one per thread: worlds may run side by side
+    [ThreadStatic] static List<SceneObject>? _scratch;
+    static List<SceneObject> Scratch => _scratch ??= new(8);
 
     public void Sense(World world, Vector2 ship, List<Threat> threats, List<Collectible> collectibles)
     {

@@ -14,11 +14,13 @@ namespace Vorlune.Game.Core.Autopilot;
 /// </summary>
 public sealed class ThreatSensor : IAutopilotSense
 {
-    static readonly List<SceneObject> Scratch = new(256);
+    // scratch space, one per thread: worlds may run side by side
+    [ThreadStatic] static List<SceneObject>? _scratch;
+    static List<SceneObject> Scratch => _scratch ??= new(256);
     // where each enemy was last frame, to tell how it moves
-    static readonly Dictionary<int, (Vector2 Position, long Frame)> Seen = new(256);
-    static World? _seenIn;
-    static readonly List<SceneObject> Waiting = new(64);
+    readonly Dictionary<int, (Vector2 Position, long Frame)> Seen = new(256);
+    World? _seenIn;
+    readonly List<SceneObject> Waiting = new(64);
 
     const float BodyRadius = 0.5f;
     const float BulletRadius = 0.12f;
@@ -53,7 +55,7 @@ public sealed class ThreatSensor : IAutopilotSense
         }
     }
 
-    static void Bullets(World world, List<Threat> threats)
+    void Bullets(World world, List<Threat> threats)
     {
         world.FindAllWithTag(Tags.EnemyBullet, Scratch);
         foreach (var o in Scratch)
@@ -66,7 +68,7 @@ public sealed class ThreatSensor : IAutopilotSense
         foreach (var o in Scratch) threats.Add(new Threat { Position = o.Position2, Velocity = VelocityOf(world, o), Radius = 0.2f });
     }
 
-    static void Bodies(World world, string tag, Vector2 ship, List<Threat> threats, ref float laneBest, ref Vector2 lane, ref bool haveLane)
+    void Bodies(World world, string tag, Vector2 ship, List<Threat> threats, ref float laneBest, ref Vector2 lane, ref bool haveLane)
     {
         world.FindAllWithTag(tag, Scratch);
         foreach (var o in Scratch)
@@ -90,7 +92,7 @@ public sealed class ThreatSensor : IAutopilotSense
     }
 
     /// <summary>How an enemy moves, as far as one can tell from watching it from frame to frame.</summary>
-    static Vector2 VelocityOf(World world, SceneObject o)
+    Vector2 VelocityOf(World world, SceneObject o)
     {
         var p = o.Position2;
         long frame = world.Clock.FrameCount;

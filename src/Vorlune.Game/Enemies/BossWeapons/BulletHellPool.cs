@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 
 namespace Vorlune.Game.Enemies.BossWeapons;
@@ -9,7 +10,7 @@ namespace Vorlune.Game.Enemies.BossWeapons;
 /// </summary>
 public sealed class BulletHellPool : Behaviour
 {
-    public static BulletHellPool? bulletHellPoolInstance;
+    public static BulletHellPool? bulletHellPoolInstance { get => GameSession.Current.BulletHellPool; set => GameSession.Current.BulletHellPool = value; }
 
     /// <summary>The bullet the pool clones (set in the scene).</summary>
     public SceneObject? pooledBullet;

@@ -21,7 +21,7 @@ public abstract class BossHealth : Behaviour, IHealth
     public const float MiniEx2Delay = 0.3f, MiniEx3Delay = 0.6f, FinalDelay = 0.8f;
 
     /// <summary>Where achievement reports go (the games service unless a test listens).</summary>
-    public static IBossGamesReport Report = PlayGamesBossReport.Shared;
+    public static IBossGamesReport Report { get => GameSession.Current.BossReport; set => GameSession.Current.BossReport = value; }
 
     public SceneObject? GameManager;
     /// <summary>The first drop: the victory pickup that ends the level.</summary>

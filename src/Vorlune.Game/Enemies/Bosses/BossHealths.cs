@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 
 namespace Vorlune.Game.Enemies.Bosses;
@@ -7,7 +8,7 @@ namespace Vorlune.Game.Enemies.Bosses;
 
 public sealed class BossHealth01 : BossHealth
 {
-    public static BossHealth01? Instance;
+    public static BossHealth01? Instance { get => GameSession.Current.BossHealths[1] as BossHealth01; set => GameSession.Current.BossHealths[1] = value; }
     public SceneObject? Boss01;
     public override int Number => 1;
     public override SceneObject? Boss { get => Boss01; set => Boss01 = value; }
@@ -16,7 +17,7 @@ public sealed class BossHealth01 : BossHealth
 
 public sealed class BossHealth02 : BossHealth
 {
-    public static BossHealth02? Instance;
+    public static BossHealth02? Instance { get => GameSession.Current.BossHealths[2] as BossHealth02; set => GameSession.Current.BossHealths[2] = value; }
     public SceneObject? Boss02;
     public override int Number => 2;
     public override SceneObject? Boss { get => Boss02; set => Boss02 = value; }
@@ -25,7 +26,7 @@ public sealed class BossHealth02 : BossHealth
 
 public sealed class BossHealth03 : BossHealth
 {
-    public static BossHealth03? Instance;
+    public static BossHealth03? Instance { get => GameSession.Current.BossHealths[3] as BossHealth03; set => GameSession.Current.BossHealths[3] = value; }
     public SceneObject? Boss03;
     public override int Number => 3;
     public override SceneObject? Boss { get => Boss03; set => Boss03 = value; }
@@ -34,7 +35,7 @@ public sealed class BossHealth03 : BossHealth
 
 public sealed class BossHealth04 : BossHealth
 {
-    public static BossHealth04? Instance;
+    public static BossHealth04? Instance { get => GameSession.Current.BossHealths[4] as BossHealth04; set => GameSession.Current.BossHealths[4] = value; }
     public SceneObject? Boss04;
     public override int Number => 4;
     public override SceneObject? Boss { get => Boss04; set => Boss04 = value; }
@@ -43,7 +44,7 @@ public sealed class BossHealth04 : BossHealth
 
 public sealed class BossHealth05 : BossHealth
 {
-    public static BossHealth05? Instance;
+    public static BossHealth05? Instance { get => GameSession.Current.BossHealths[5] as BossHealth05; set => GameSession.Current.BossHealths[5] = value; }
     public SceneObject? Boss05;
     public override int Number => 5;
     public override SceneObject? Boss { get => Boss05; set => Boss05 = value; }
@@ -52,7 +53,7 @@ public sealed class BossHealth05 : BossHealth
 
 public sealed class BossHealth06 : BossHealth
 {
-    public static BossHealth06? Instance;
+    public static BossHealth06? Instance { get => GameSession.Current.BossHealths[6] as BossHealth06; set => GameSession.Current.BossHealths[6] = value; }
     public SceneObject? Boss06;
     public override int Number => 6;
     public override SceneObject? Boss { get => Boss06; set => Boss06 = value; }
@@ -61,7 +62,7 @@ public sealed class BossHealth06 : BossHealth
 
 public sealed class BossHealth07 : BossHealth
 {
-    public static BossHealth07? Instance;
+    public static BossHealth07? Instance { get => GameSession.Current.BossHealths[7] as BossHealth07; set => GameSession.Current.BossHealths[7] = value; }
     public SceneObject? Boss07;
     public override int Number => 7;
     public override SceneObject? Boss { get => Boss07; set => Boss07 = value; }
@@ -70,7 +71,7 @@ public sealed class BossHealth07 : BossHealth
 
 public sealed class BossHealth08 : BossHealth
 {
-    public static BossHealth08? Instance;
+    public static BossHealth08? Instance { get => GameSession.Current.BossHealths[8] as BossHealth08; set => GameSession.Current.BossHealths[8] = value; }
     public SceneObject? Boss08;
     public override int Number => 8;
     public override SceneObject? Boss { get => Boss08; set => Boss08 = value; }

@@ -24,7 +24,9 @@ public sealed class HomingMissile : Behaviour
     readonly List<SceneObject> candidates = new();
     MissileLife life;
 
-    static readonly List<SceneObject> Scratch = new(32);
+    // scratch space, one per thread: worlds may run side by side
+    [ThreadStatic] static List<SceneObject>? _scratch;
+    static List<SceneObject> Scratch => _scratch ??= new(32);
 
     public IReadOnlyList<SceneObject> Candidates => candidates;
 

@@ -29,7 +29,9 @@ public sealed class PlayerHornetMissile : Behaviour
 
     public SceneObject? Target => closestTarget;
 
-    static readonly List<SceneObject> Scratch = new(32);
+    // scratch space, one per thread: worlds may run side by side
+    [ThreadStatic] static List<SceneObject>? _scratch;
+    static List<SceneObject> Scratch => _scratch ??= new(32);
 
     protected override void OnCreated()
     {

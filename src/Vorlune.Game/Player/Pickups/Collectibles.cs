@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 
 namespace Vorlune.Game.Player.Pickups;
@@ -8,7 +9,7 @@ namespace Vorlune.Game.Player.Pickups;
 /// </summary>
 public static class Collectibles
 {
-    static readonly List<SceneObject> Waiting = new(64);
+    static List<SceneObject> Waiting => GameSession.Current.WaitingCollectibles;
 
     public static void Add(SceneObject o)
     {
@@ -28,6 +29,4 @@ public static class Collectibles
             if (o.World == world) results.Add(o);
         }
     }
-
-    public static void Clear() => Waiting.Clear();
 }

@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 
@@ -9,9 +10,10 @@ namespace Vorlune.Game.Player.Shots;
 /// </summary>
 internal static class ViewEdges
 {
-    static World? _world;
-    static long _frame = -1;
-    static float _top, _left, _right;
+    // one per thread: worlds may run side by side
+    [ThreadStatic] static World? _world;
+    [ThreadStatic] static long _frame;
+    [ThreadStatic] static float _top, _left, _right;
 
     /// <summary>World y of the top edge: viewport point (1, 1).</summary>
     public static float Top(World world) { Refresh(world); return _top; }
@@ -20,7 +22,7 @@ internal static class ViewEdges
 
     static void Refresh(World world)
     {
-        if (ReferenceEquals(world, _world) && world.Clock.FrameCount == _frame) return;
+        if (ReferenceEquals(world, _world) && world.Clock.FrameCount == _frame) return; // a new world on this thread always refreshes
         _world = world;
         _frame = world.Clock.FrameCount;
         var cam = Camera.Main(world);

@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using System.Globalization;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
@@ -40,7 +41,7 @@ public sealed partial class GameMoney
     ];
 
     /// <summary>The balance left by the last purchase.</summary>
-    public static int moneyRemaining;
+    public static int moneyRemaining { get => GameSession.Current.MoneyRemaining; set => GameSession.Current.MoneyRemaining = value; }
 
     // ---- the screen (set in the scene) ----
     UIText? moneyTextUI;

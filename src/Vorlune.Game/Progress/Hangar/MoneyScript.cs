@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using System.Globalization;
 using Vorlune.Engine;
 using Vorlune.Engine.Interface;
@@ -13,7 +14,7 @@ public sealed class MoneyScript : Behaviour
 {
     public const string CoinTextName = "coinText";
 
-    public static MoneyScript? moneyS;
+    public static MoneyScript? moneyS { get => GameSession.Current.MoneyScript; set => GameSession.Current.MoneyScript = value; }
 
     public int coins;
     public UIText? coinText;

@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using System.Globalization;
 using Vorlune.Engine;
 
@@ -10,7 +11,7 @@ namespace Vorlune.Game.Progress.Hangar;
 /// </summary>
 public sealed class WeaponShop : Behaviour
 {
-    public static WeaponShop? weaponShop;
+    public static WeaponShop? weaponShop { get => GameSession.Current.WeaponShop; set => GameSession.Current.WeaponShop = value; }
 
     public List<WeaponManager> weaponList = new();
     public SceneObject? itemHolderTemplate;

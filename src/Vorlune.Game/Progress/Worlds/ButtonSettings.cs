@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 using static Vorlune.Game.UI.Menus.Panels;
 
@@ -14,7 +15,7 @@ public sealed class ButtonSettings : Behaviour
     public const string Key = "Level";
     public const float LoadDelay = 1.5f;
 
-    public static int releasedLevelStatic = 1;
+    public static int releasedLevelStatic { get => GameSession.Current.ReleasedLevel; set => GameSession.Current.ReleasedLevel = value; }
 
     public int releasedLevel;
     public string nextLevel = "Worlds";

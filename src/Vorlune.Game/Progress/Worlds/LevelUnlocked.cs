@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 
 namespace Vorlune.Game.Progress.Worlds;
@@ -11,7 +12,7 @@ public sealed class LevelUnlocked : Behaviour
 {
     public const string Key = "level";
 
-    public static int level = 1;
+    public static int level { get => GameSession.Current.UnlockedLevel; set => GameSession.Current.UnlockedLevel = value; }
 
     public int max_level;
     public SceneObject?[] levelUnlocked = Array.Empty<SceneObject?>();

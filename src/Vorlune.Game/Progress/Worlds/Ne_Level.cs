@@ -15,7 +15,7 @@ public sealed class Ne_Level : Behaviour
     public const string Key = "thelevel";
     public const float LoadDelay = 0.5f;
 
-    public static int thelevel;
+    public static int thelevel { get => GameSession.Current.LevelToOpen; set => GameSession.Current.LevelToOpen = value; }
 
     public int t;
     public string num_level = "";

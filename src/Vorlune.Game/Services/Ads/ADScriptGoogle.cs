@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Game.Services.Ads.Network;
 
 namespace Vorlune.Game.Services.Ads;
@@ -6,7 +7,7 @@ namespace Vorlune.Game.Services.Ads;
 public sealed class ADScriptGoogle : RewardedCoinsAds
 {
     /// <summary>Starts since the last interstitial attempt, 0 to 4; its own count, apart from <see cref="AdManager"/>'s.</summary>
-    public static int loadCount;
+    public static int loadCount { get => GameSession.Current.Ads.GoogleLoads; set => GameSession.Current.Ads.GoogleLoads = value; }
 
     protected override int LoadCount { get => loadCount; set => loadCount = value; }
 

@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 using Vorlune.Game.Services.Ads.Network;
 
@@ -12,7 +13,7 @@ public sealed class GoogleAdmobMediationHelper : Behaviour
 {
     public const string ObjectName = "Ads";
 
-    public static GoogleAdmobMediationHelper? instance;
+    public static GoogleAdmobMediationHelper? instance { get => GameSession.Current.AdLoader; set => GameSession.Current.AdLoader = value; }
 
     /// <summary>True: the game's own advert units; false: the network's published test units.</summary>
     public bool publishingApp;

@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 using static Vorlune.Game.UI.Menus.Panels;
 
@@ -6,7 +7,7 @@ namespace Vorlune.Game.UI.Menus;
 /// <summary>A pause panel toggled by its buttons and by the back key on every frame it is held; the paused flag is shared by the whole run.</summary>
 public sealed class PauseMenuActivateGO : Behaviour
 {
-    public static bool GameIsPaused;
+    public static bool GameIsPaused { get => GameSession.Current.GameIsPaused; set => GameSession.Current.GameIsPaused = value; }
 
     public SceneObject? PauseMenu;
 

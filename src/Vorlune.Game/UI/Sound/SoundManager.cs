@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 using Vorlune.Engine.Audio;
 
@@ -11,7 +12,7 @@ namespace Vorlune.Game.UI.Sound;
 /// </summary>
 public sealed class SoundManager : Behaviour
 {
-    public static SoundManager? Instance;
+    public static SoundManager? Instance { get => GameSession.Current.Sound; set => GameSession.Current.Sound = value; }
 
     public AudioSource? menuMusic;
     public AudioSource? starSound;

@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 namespace Vorlune.Game.Services.Ads.Network;
 
 /// <summary>
@@ -7,9 +8,9 @@ namespace Vorlune.Game.Services.Ads.Network;
 /// </summary>
 public static class Advertisement
 {
-    enum State : byte { Loading, Ready, Failed }
+    internal enum State : byte { Loading, Ready, Failed }
 
-    static readonly Dictionary<string, State> _placements = new(StringComparer.Ordinal);
+    static Dictionary<string, State> _placements => GameSession.Current.Ads.Placements;
 
     /// <summary>Whether the default placement (the plain video) is ready.</summary>
     public static bool IsReady() => IsReady(AdSettings.VideoPlacement);

@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 using Vorlune.Engine;
 
 namespace Vorlune.Game.Services.Ads.Network;
@@ -11,15 +12,15 @@ namespace Vorlune.Game.Services.Ads.Network;
 public static class LocalAdNetwork
 {
     /// <summary>Real seconds a request takes to fill.</summary>
-    public static float LoadSeconds = 1.2f;
+    public static float LoadSeconds { get => GameSession.Current.Ads.LoadSeconds; set => GameSession.Current.Ads.LoadSeconds = value; }
     /// <summary>Real seconds of a rewarded video before the reward is earned.</summary>
-    public static float VideoSeconds = 5f;
+    public static float VideoSeconds { get => GameSession.Current.Ads.VideoSeconds; set => GameSession.Current.Ads.VideoSeconds = value; }
     /// <summary>Real seconds an interstitial or plain video stays up unless closed sooner.</summary>
-    public static float InterstitialSeconds = 5f;
+    public static float InterstitialSeconds { get => GameSession.Current.Ads.InterstitialSeconds; set => GameSession.Current.Ads.InterstitialSeconds = value; }
     /// <summary>When set, every request fails with this message (tests; a machine that should show no adverts).</summary>
-    public static string? FailLoadsWith;
+    public static string? FailLoadsWith { get => GameSession.Current.Ads.FailLoadsWith; set => GameSession.Current.Ads.FailLoadsWith = value; }
 
-    struct Pending
+    internal struct Pending
     {
         public double Remaining;
         public string UnitId;
@@ -28,12 +29,12 @@ public static class LocalAdNetwork
         public bool Plain;   // not an advert: answered without a failure check
     }
 
-    static readonly List<Pending> _pending = new();
-    static readonly List<Pending> _due = new();
-    static World? _world;
-    static AdNetworkDriver? _driver;
-    static AdOverlay? _showing;
-    static int _nextTicket;
+    static List<Pending> _pending => GameSession.Current.Ads.Pending;
+    static List<Pending> _due => GameSession.Current.Ads.Due;
+    static World? _world { get => GameSession.Current.Ads.World; set => GameSession.Current.Ads.World = value; }
+    static AdNetworkDriver? _driver { get => GameSession.Current.Ads.Driver; set => GameSession.Current.Ads.Driver = value; }
+    static AdOverlay? _showing { get => GameSession.Current.Ads.Showing; set => GameSession.Current.Ads.Showing = value; }
+    static int _nextTicket { get => GameSession.Current.Ads.NextTicket; set => GameSession.Current.Ads.NextTicket = value; }
 
     /// <summary>The advert now on screen, if any.</summary>
     public static AdOverlay? Showing => _showing.Live() ? _showing : null;
@@ -156,16 +157,5 @@ public static class LocalAdNetwork
         RewardBasedVideoAd.Forget();
         Advertisement.Forget();
         MobileAds.Forget();
-    }
-
-    /// <summary>Back to the first moment of a run, with the default timings (tests).</summary>
-    public static void Reset()
-    {
-        Forget();
-        _world = null;
-        LoadSeconds = 1.2f;
-        VideoSeconds = 5f;
-        InterstitialSeconds = 5f;
-        FailLoadsWith = null;
     }
 }

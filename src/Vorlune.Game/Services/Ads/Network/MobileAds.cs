@@ -1,12 +1,13 @@
+using Vorlune.Game.Core;
 namespace Vorlune.Game.Services.Ads.Network;
 
 /// <summary>Starting the advert network with the game's application id.</summary>
 public static class MobileAds
 {
-    public static bool IsInitialized { get; private set; }
-    public static string? ApplicationId { get; private set; }
+    public static bool IsInitialized { get => GameSession.Current.Ads.Initialized; private set => GameSession.Current.Ads.Initialized = value; }
+    public static string? ApplicationId { get => GameSession.Current.Ads.ApplicationId; private set => GameSession.Current.Ads.ApplicationId = value; }
     /// <summary>How many times the game has started the network this run.</summary>
-    public static int InitializeCount { get; private set; }
+    public static int InitializeCount { get => GameSession.Current.Ads.InitializeCount; private set => GameSession.Current.Ads.InitializeCount = value; }
 
     public static void Initialize(string appId)
     {

@@ -1,3 +1,4 @@
+using Vorlune.Game.Core;
 namespace Vorlune.Game.Services.Ads.Network;
 
 /// <summary>
@@ -7,7 +8,7 @@ namespace Vorlune.Game.Services.Ads.Network;
 /// </summary>
 public sealed class RewardBasedVideoAd
 {
-    static RewardBasedVideoAd? _instance;
+    static RewardBasedVideoAd? _instance { get => GameSession.Current.Ads.RewardedVideo; set => GameSession.Current.Ads.RewardedVideo = value; }
 
     /// <summary>The shared rewarded video.</summary>
     public static RewardBasedVideoAd Instance
