@@ -51,6 +51,9 @@ public sealed class World : IDisposable
     public int ErrorCount { get; private set; }
     /// <summary>Set when something asked the program to quit.</summary>
     public bool QuitRequested { get; private set; }
+    /// <summary>Raised once as the game ends, before the store writes its last save.</summary>
+    public event Action? Quitting;
+    bool _quit;
     /// <summary>Called by game code to open a web address; the desktop host sets it.</summary>
     public Action<string>? OpenUrlHandler { get; set; }
     /// <summary>The running platform's name, as the game asks for it ("Desktop", "Headless").</summary>
@@ -557,6 +560,11 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        if (!_quit)
+        {
+            _quit = true;
+            try { Quitting?.Invoke(); } catch (Exception e) { ReportError(null, e, "quitting"); }
+        }
         try { Prefs.Dispose(); } catch (Exception e) { Log.Error($"saving at exit failed: {e.Message}"); }
         if (_last == this) _last = null;
         if (_current == this) _current = null;

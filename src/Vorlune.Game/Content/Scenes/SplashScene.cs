@@ -9,6 +9,7 @@ using Vorlune.Game.Content.Audio;
 using Vorlune.Game.Content.Backdrop;
 using Vorlune.Game.Content.Menus;
 using Vorlune.Game.Spawning.Backdrop;
+using Vorlune.Game.Progress;
 using Vorlune.Game.UI;
 
 namespace Vorlune.Game.Content.Scenes;
@@ -66,6 +67,8 @@ public static class SplashScene
         AddSparks(world, camera);
 
         world.CreateObject("SplashScreenLoader").AddBehaviour<SplashScreenLoader>();
+        world.CreateObject("SaveManager").AddBehaviour<SaveManager>();
+        world.CreateObject("CountDown").AddBehaviour<CountDown>();
     }
 
     static UIImage Image(World world, SceneObject parent, string name, Sprite sprite, Vector2 at, Vector2 size, Color color)
