@@ -25,6 +25,12 @@ public sealed class EngineBenchmarks : IBenchmark
         var (micros, allocated) = WorldContacts(10_000, quick ? 30 : 200, quick ? 200 : 2000);
         yield return new Figure("contacts-world-10k", micros, "us");
         yield return new Figure("contacts-world-10k-alloc", allocated, "B/step");
+        var (micros100k, _) = WorldContacts(100_000, quick ? 10 : 50, quick ? 50 : 400);
+        yield return new Figure("contacts-world-100k", micros100k, "us");
+        yield return new Figure("contacts-world-100k-per-10k", micros100k / micros, "x");
+        var (removal, switched) = RemovalContacts(10_000, quick ? 30 : 200, quick ? 200 : 2000);
+        yield return new Figure("contacts-removal-10k", removal, "us");
+        yield return new Figure("contacts-removal-10k-switched", switched, "areas/step");
     }
 
     /// <summary>
@@ -119,6 +125,15 @@ public sealed class EngineBenchmarks : IBenchmark
         }
         Array.Sort(micros);
         return micros[clones / 2];
+    }
+
+    /// <summary>Median microseconds of a removal-heavy step over N areas, and the mean areas switched off per step.</summary>
+    static (double Micros, double Switched) RemovalContacts(int areas, int warm, int measured)
+    {
+        using var field = new EngineBenchmarksRemovalContacts(areas, Seed);
+        var result = StepTimer.Measure(field.Step, warm, measured, warmSeconds: 1);
+        if (result.MeanWork == 0) throw new InvalidOperationException("no area was switched off on its entry");
+        return (result.MedianMicros, result.MeanWork);
     }
 
     /// <summary>Median microseconds and bytes of one physics step of the engine over N areas on scene objects.</summary>

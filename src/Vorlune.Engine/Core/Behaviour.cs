@@ -58,9 +58,6 @@ public abstract class Behaviour
     /// <summary>Lets engine behaviours drop run-time state that must not be shared with a clone.</summary>
     internal virtual void ResetEngineState() { }
 
-    /// <summary>Runs on every behaviour of a clone right after its fields are copied (while the clone is still inactive).</summary>
-    protected virtual void OnCloned() { }
-
 
     // the world calls the handlers through these
     internal void CallCreated() => OnCreated();
@@ -70,7 +67,6 @@ public abstract class Behaviour
     internal void CallPhysicsStep() => OnPhysicsStep();
     internal void CallDisabled() => OnDisabled();
     internal void CallDestroyed() => OnDestroyed();
-    internal void CallCloned() => OnCloned();
     internal void CallContactEnter(SceneObject other) => OnContactEnter(other);
     internal void CallContactStay(SceneObject other) => OnContactStay(other);
     internal void CallContactExit(SceneObject other) => OnContactExit(other);

@@ -38,10 +38,6 @@ internal static class Cloner
             if (rotation.HasValue) root.LocalRotation = rotation.Value;
             if (!position.HasValue && template.Parent != null) root.LocalPosition = template.Position;
             if (!rotation.HasValue && template.Parent != null) root.LocalRotation = template.Rotation;
-            foreach (var b in made)
-            {
-                try { b.CallCloned(); } catch (Exception e) { world.ReportError(b, e, "clone"); }
-            }
             Register(world, root);
             world.RefreshActive(root);
             return root;

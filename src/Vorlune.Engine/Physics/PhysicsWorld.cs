@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace Vorlune.Engine.Physics;
 
 /// <summary>
@@ -9,6 +12,9 @@ public sealed class PhysicsWorld
 {
     readonly World _world;
     TriggerArea?[] _slots = new TriggerArea?[256];
+    // each slot's object, kept after its area is switched off until the slot is free again, so the
+    // exits of the running step still find it
+    SceneObject?[] _slotObjects = new SceneObject?[256];
     readonly Stack<int> _freeSlots = new();
     int _slotCount;
     int _areaCount;
@@ -19,6 +25,11 @@ public sealed class PhysicsWorld
 
     CircleArea[] _gather = new CircleArea[256];
     int[] _gatherOwner = new int[256]; // identity of each gathered area's object
+    // per slot, as gathered: 1 when its object listens for entries, 2 for stays; good while
+    // SceneObject.ListenerEdits still has the value it had then
+    byte[] _slotListens = new byte[256];
+    int _listenersAt;
+    bool _enteredAscending;
     readonly BroadPhase _broad = new();
     readonly ContactTracker _tracker = new();
     readonly List<(int A, int B)> _indexPairs = new(1024);
@@ -51,10 +62,15 @@ public sealed class PhysicsWorld
         if (_freeSlots.Count > 0) s = _freeSlots.Pop();
         else
         {
-            if (_slotCount == _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
+            if (_slotCount == _slots.Length)
+            {
+                Array.Resize(ref _slots, _slots.Length * 2);
+                Array.Resize(ref _slotObjects, _slots.Length);
+            }
             s = _slotCount++;
         }
         _slots[s] = a;
+        _slotObjects[s] = a.Object;
         a.Slot = s;
         _areaCount++;
     }
@@ -136,14 +152,32 @@ public sealed class PhysicsWorld
             Array.Resize(ref _gather, Math.Max(_slotCount, _gather.Length * 2));
             Array.Resize(ref _gatherOwner, _gather.Length);
         }
+        if (_slotListens.Length < _slots.Length) Array.Resize(ref _slotListens, _slots.Length);
+        _listenersAt = Volatile.Read(ref SceneObject.ListenerEdits);
+        var slots = _slots;
+        var gather = _gather;
+        var owners = _gatherOwner;
+        var listens = _slotListens;
         int n = 0;
         for (int s = 0; s < _slotCount; s++)
         {
-            var a = _slots[s];
+            var a = slots[s];
             if (a == null) continue;
-            var c = a.WorldCentre;
-            _gatherOwner[n] = a.Object.Id;
-            _gather[n++] = new CircleArea { X = c.X, Y = c.Y, Radius = a.WorldRadius, Id = s };
+            var o = a.Object;
+            owners[n] = o.Id;
+            listens[s] = (byte)((o.EnterListeners != 0 ? 1 : 0) | (o.StayListeners != 0 ? 2 : 0));
+            if (o.Parent == null && a.Offset == Vector2.Zero)
+            {
+                // a top-level object: its placement is its own, no parent chain to walk
+                var p = o.LocalPosition;
+                var sc = o.LocalScale;
+                gather[n++] = new CircleArea { X = p.X, Y = p.Y, Radius = a.Radius * MathF.Max(MathF.Abs(sc.X), MathF.Abs(sc.Y)), Id = s };
+            }
+            else
+            {
+                var c = a.WorldCentre;
+                gather[n++] = new CircleArea { X = c.X, Y = c.Y, Radius = a.WorldRadius, Id = s };
+            }
         }
         _broad.FindOverlaps(new ReadOnlySpan<CircleArea>(_gather, 0, n), _indexPairs);
         _pairs.Clear();
@@ -157,6 +191,7 @@ public sealed class PhysicsWorld
         _entered.Clear(); _stayed.Clear(); _exited.Clear();
         _tracker.Update(_pairs, _entered, _stayed, _exited);
         LastStepContacts = _entered.Count + _stayed.Count;
+        _enteredAscending = Ascending(_entered);
 
         _stepping = true;
         _removedWhileStepping = 0;
@@ -170,12 +205,14 @@ public sealed class PhysicsWorld
                 // an area switched off earlier in this step takes no new contacts (a bomb stopped
                 // by a bullet damages nothing further)
                 var (a, b) = _entered[i];
+                if (NobodyListens(a, b, 1)) continue;
                 if (_removedWhileStepping == 0 || _tracker.InContact(a, b)) Dispatch(a, b, 0);
             }
             _undeliveredEntriesFrom = int.MaxValue;
             for (int i = 0; i < _stayed.Count; i++)
             {
                 var (a, b) = _stayed[i];
+                if (NobodyListens(a, b, 2)) continue;
                 if (_removedWhileStepping == 0 || _tracker.InContact(a, b)) Dispatch(a, b, 1);
             }
         }
@@ -219,37 +256,68 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// True when neither party has a handler of this kind (1 entries, 2 stays) and no handler was
+    /// added or removed anywhere since the areas were gathered: delivering would do nothing.
+    /// </summary>
+    bool NobodyListens(int sa, int sb, int flag) =>
+        ((_slotListens[sa] | _slotListens[sb]) & flag) == 0 && _listenersAt == Volatile.Read(ref SceneObject.ListenerEdits);
+
+    static bool Ascending(List<(int IdA, int IdB)> pairs)
+    {
+        var span = CollectionsMarshal.AsSpan(pairs);
+        for (int i = 1; i < span.Length; i++)
+        {
+            var (pa, pb) = span[i - 1];
+            var (a, b) = span[i];
+            if (pa > a || (pa == a && pb >= b)) return false;
+        }
+        return true;
+    }
+
     bool EntryPending(int a, int b)
     {
-        for (int i = _undeliveredEntriesFrom; i < _entered.Count; i++)
-            if (_entered[i].IdA == a && _entered[i].IdB == b) return true;
-        return false;
+        int from = _undeliveredEntriesFrom, count = _entered.Count;
+        if (from >= count) return false;
+        var entered = CollectionsMarshal.AsSpan(_entered);
+        if (!_enteredAscending)
+        {
+            for (int i = from; i < count; i++)
+                if (entered[i].IdA == a && entered[i].IdB == b) return true;
+            return false;
+        }
+        // the step's entries are in ascending order: a binary search over the undelivered ones
+        int lo = from, hi = count;
+        while (lo < hi)
+        {
+            int mid = (int)((uint)(lo + hi) >> 1);
+            var (ma, mb) = entered[mid];
+            if (ma < a || (ma == a && mb < b)) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo < count && entered[lo].IdA == a && entered[lo].IdB == b;
     }
 
     void ReleaseDeferredAreas()
     {
-        for (int i = 0; i < _deferredAreas.Count; i++) _freeSlots.Push(_deferredAreas[i].Slot);
+        for (int i = 0; i < _deferredAreas.Count; i++)
+        {
+            int s = _deferredAreas[i].Slot;
+            _slotObjects[s] = null;
+            _freeSlots.Push(s);
+        }
         _deferredAreas.Clear();
     }
 
     void DispatchCore(int sa, int sb, int kind)
     {
-        var a = SlotArea(sa);
-        var b = SlotArea(sb);
-        if (a == null || b == null) return;
-        var oa = a.Object; var ob = b.Object;
+        var oa = _slotObjects[sa];
+        var ob = _slotObjects[sb];
+        if (oa == null || ob == null) return;
         Deliver(oa, ob, kind);
         // the contact was real this step, so the second party hears of it even if the first
         // one switched itself off in its handler
         Deliver(ob, oa, kind);
-    }
-
-    TriggerArea? SlotArea(int s)
-    {
-        var a = _slots[s];
-        if (a != null) return a;
-        for (int i = 0; i < _deferredAreas.Count; i++) if (_deferredAreas[i].Slot == s) return _deferredAreas[i].Area;
-        return null;
     }
 
     void Deliver(SceneObject receiver, SceneObject other, int kind)

@@ -167,4 +167,82 @@ public class WorldContactTests : WorldTest
         Assert.DoesNotContain(J.Lines, l => l == "ship enter ship");
         Assert.Equal(2, J.Count("ship enter shield"));  // two areas of the ship, two contacts
     }
+
+    /// <summary>Counts the entries its object hears.</summary>
+    sealed class EntryCount : Behaviour
+    {
+        public int Entries;
+        protected override void OnContactEnter(SceneObject other) => Entries++;
+    }
+
+    [Fact]
+    public void Many_shots_spent_in_one_step_are_each_heard_by_their_first_target_only()
+    {
+        // a row of shots, each between two targets; every shot goes back to the pool on its first
+        // hit, so its second entry of the same step never reaches anyone
+        const int Shots = 60;
+        var targets = new List<EntryCount>();
+        var shots = new List<SceneObject>();
+        for (int i = 0; i < Shots; i++)
+        {
+            float x = i * 10;
+            var left = W.CreateObject($"left{i}");
+            left.Position = new Vector3(x - 0.6f, 0, 0);
+            left.AddBehaviour<TriggerArea>();
+            targets.Add(left.AddBehaviour<EntryCount>());
+            var shot = W.CreateObject($"shot{i}");
+            shot.Position = new Vector3(x, 0, 0);
+            shot.AddBehaviour<TriggerArea>();
+            shot.AddBehaviour<OneHit>();
+            shots.Add(shot);
+            var right = W.CreateObject($"right{i}");
+            right.Position = new Vector3(x + 0.6f, 0, 0);
+            right.AddBehaviour<TriggerArea>();
+            targets.Add(right.AddBehaviour<EntryCount>());
+        }
+        Steps(2);
+
+        Assert.All(shots, s => Assert.False(s.ActiveSelf));
+        for (int i = 0; i < Shots; i++)
+            Assert.Equal((1, 0), (targets[2 * i].Entries, targets[2 * i + 1].Entries));
+        Assert.Equal(0, W.Physics.ContactCount);
+        Assert.Equal(2 * Shots, W.Physics.AreaCount);
+    }
+
+    /// <summary>On its first entry, gives another object a journal probe.</summary>
+    sealed class GiveProbe : Behaviour
+    {
+        public SceneObject Target = null!;
+        public Journal Journal = null!;
+        protected override void OnContactEnter(SceneObject other)
+        {
+            if (Target.GetBehaviour<Probe>() == null) Target.AddBehaviour<Probe>(p => { p.Journal = Journal; p.Label = "late"; });
+        }
+    }
+
+    [Fact]
+    public void A_stay_handler_added_by_an_entry_handler_hears_the_stays_of_the_same_step()
+    {
+        // ship and rock touch from the start, with nobody listening; the trigger's entry in a later
+        // step gives the ship a probe, which hears that very step's stay with the rock
+        var ship = W.CreateObject("ship");
+        ship.AddBehaviour<TriggerArea>();
+        var rock = W.CreateObject("rock");
+        rock.Position = new Vector3(0.5f, 0, 0);
+        rock.AddBehaviour<TriggerArea>();
+        var trigger = W.CreateObject("trigger");
+        trigger.Position = new Vector3(20, 0, 0);
+        trigger.AddBehaviour<TriggerArea>();
+        trigger.AddBehaviour<GiveProbe>(g => { g.Target = ship; g.Journal = J; });
+        var bait = W.CreateObject("bait");
+        bait.Position = new Vector3(30, 0, 0);
+        bait.AddBehaviour<TriggerArea>();
+        Steps(2);
+        J.Clear();
+
+        bait.Position = new Vector3(20.5f, 0, 0);
+        Steps(1);
+
+        Assert.Equal(new[] { "late stay rock" }, J.Lines.Where(l => l.Contains("stay")));
+    }
 }

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Vorlune.Engine;
+using Vorlune.Engine.Physics;
+
+namespace Vorlune.Bench.Engine;
+
+/// <summary>
+/// The removal-heavy step: the contact figures' field, where every area switches its object off on
+/// its first contact entry (a bullet spent on what it hits), and a dispenser at the start of each
+/// frame hands every switched-off object out again at a fresh place. Most of a step's entries then
+/// end in a switch-off while later entries of the same step are still undelivered.
+/// </summary>
+public sealed class EngineBenchmarksRemovalContacts : IDisposable
+{
+    public const float Radius = 0.1f;
+    public readonly World World;
+
+    public EngineBenchmarksRemovalContacts(int count, int seed)
+    {
+        World = new World(dataDirectory: null, seed: seed);
+        World.MakeCurrent();
+        var rng = new Random(seed);
+        float side = MathF.Sqrt(count / 12f);
+        var spent = new List<SceneObject>(count);
+        World.CreateObject("dispenser").AddBehaviour<Dispenser>().Setup(spent, side, seed);
+        for (int i = 0; i < count; i++)
+        {
+            var o = World.CreateObject("bullet");
+            o.Position = new Vector3(rng.NextSingle() * side, rng.NextSingle() * side, 0);
+            o.AddBehaviour<TriggerArea>().Radius = Radius;
+            o.AddBehaviour<Spender>().Spent = spent;
+        }
+        World.Frame(0); // start everything
+    }
+
+    /// <summary>One frame of one physics step; returns the areas switched off in it.</summary>
+    public int Step()
+    {
+        long before = Spender.Switches;
+        World.Frame(0.02f);
+        return (int)(Spender.Switches - before);
+    }
+
+    public static long Switches => Spender.Switches;
+
+    public void Dispose() => World.Dispose();
+
+    sealed class Spender : Behaviour
+    {
+        public static long Switches;
+        public List<SceneObject> Spent = null!;
+
+        protected override void OnContactEnter(SceneObject other)
+        {
+            if (!Object.ActiveSelf) return;
+            Switches++;
+            Spent.Add(Object);
+            Object.SetActive(false);
+        }
+    }
+
+    sealed class Dispenser : Behaviour
+    {
+        List<SceneObject> _spent = null!;
+        float _side;
+        Random _rng = null!;
+
+        public void Setup(List<SceneObject> spent, float side, int seed)
+        {
+            _spent = spent;
+            _side = side;
+            _rng = new Random(seed + 1);
+        }
+
+        protected override void OnPhysicsStep()
+        {
+            for (int i = 0; i < _spent.Count; i++)
+            {
+                var o = _spent[i];
+                o.Position = new Vector3(_rng.NextSingle() * _side, _rng.NextSingle() * _side, 0);
+                o.SetActive(true);
+            }
+            _spent.Clear();
+        }
+    }
+}
