@@ -55,6 +55,7 @@ public sealed class GameSession
     public PlayerHealth? PlayerHealth;
     public EnemyKilledManager? KillCounter;
     public TimeMaster? TimeMaster;
+    public CountDown? CountDown;
     public MoneyScript? MoneyScript;
     public WeaponShop? WeaponShop;
     public SoundManager? Sound;

@@ -14,7 +14,7 @@ public sealed class CountDown : Behaviour
 {
     public const string Key = "sysString";
 
-    public static CountDown? Instance;
+    public static CountDown? Instance { get => GameSession.Current.CountDown; set => GameSession.Current.CountDown = value; }
 
     /// <summary>Seconds still to run; the time away counts against it.</summary>
     public float FinishTime;

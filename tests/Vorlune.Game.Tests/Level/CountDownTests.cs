@@ -17,8 +17,6 @@ public sealed class CountDownTests : IDisposable
             if (quitTime != null) saved.Prefs.SetString(CountDown.Key, quitTime);
             saved.Prefs.Flush();
         }
-        MenuWorld.ResetStatics();
-        CountDown.Instance = null;
         var world = GameSetup.Start(new GameLaunch { Scene = scene, DataDirectory = _dir });
         world.Frame(0.02f);
         return world;
@@ -61,8 +59,6 @@ public sealed class CountDownTests : IDisposable
 
     public void Dispose()
     {
-        MenuWorld.ResetStatics();
-        CountDown.Instance = null;
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 }
