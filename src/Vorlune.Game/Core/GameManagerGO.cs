@@ -107,7 +107,7 @@ public sealed class GameManagerGO : Behaviour
     {
         if (state is GameManagerState.GameOver or GameManagerState.Victory && !DecideEnd(state))
         {
-            World.Log.Info($"{StateNames[(int)state]} refused: the level has already ended in {StateName}");
+            World.Log.Info($"{StateNames[(int)state]} refused: the level has already ended in {StateNames[(int)end!.Value]}");
             return;
         }
         GMState = state;
