@@ -13,32 +13,35 @@ internal static class BackdropArt
 
     public static void AddTo(ArtCatalog c)
     {
-        c.Sprite("Star", Star);
-        c.Sprite("StarBig", StarBig);
+        c.Sprite("Star", () => Star("Star", 1f));
+        c.Sprite("StarBig", () => StarBig("StarBig", 1f));
+        c.Sprite("StarFaint", () => Star("StarFaint", 0.5f));
+        c.Sprite("StarBigFaint", () => StarBig("StarBigFaint", 0.4f));
         c.Sprite("Nebula1", () => Nebula("Nebula1", new NebulaColors(Palette.Hex(0x05061A), Palette.Hex(0x4A2290), Palette.Hex(0x163C9A), Palette.Hex(0x9A6AF0), 101)));
         c.Sprite("Nebula2", () => Nebula("Nebula2", new NebulaColors(Palette.Hex(0x030A16), Palette.Hex(0x0C5A78), Palette.Hex(0x2C1C78), Palette.Hex(0x3AD0D8), 202)));
         c.Sprite("Nebula3", () => Nebula("Nebula3", new NebulaColors(Palette.Hex(0x0A0414), Palette.Hex(0x6A1458), Palette.Hex(0x2A1260), Palette.Hex(0xE0508A), 303)));
         c.Sprite("Cloud", Cloud);
     }
 
-    static Image Star()
+    /// <param name="peak">Brightness at the heart: the faint stars of the levels stay well below the shots' glow.</param>
+    static Image Star(string name, float peak)
     {
         var c = new Canvas(16, 16);
         c.Fill(Shapes.Circle(8, 8, 7.5f), Paint.Radial(8, 8, 7.5f, 7.5f,
-            new Gradient((0, Color.White), (0.2f, Palette.Alpha(Color.White, 0.85f)), (0.5f, Palette.Alpha(Color.White, 0.2f)), (1, Palette.Alpha(Color.White, 0)))));
-        return c.ToImage("Star");
+            new Gradient((0, Palette.Alpha(Color.White, peak)), (0.2f, Palette.Alpha(Color.White, 0.85f * peak)), (0.5f, Palette.Alpha(Color.White, 0.2f * peak)), (1, Palette.Alpha(Color.White, 0)))));
+        return c.ToImage(name);
     }
 
-    static Image StarBig()
+    static Image StarBig(string name, float peak)
     {
         const int S = 48;
         var c = new Canvas(S, S);
         float m = S / 2f;
         c.Fill(Shapes.Circle(m, m, m - 1), Paint.Radial(m, m, m - 1, m - 1,
-            new Gradient((0, Color.White), (0.1f, Palette.Alpha(Color.White, 0.9f)), (0.3f, Palette.Alpha(Color.White, 0.2f)), (1, Palette.Alpha(Color.White, 0)))));
+            new Gradient((0, Palette.Alpha(Color.White, peak)), (0.1f, Palette.Alpha(Color.White, 0.9f * peak)), (0.3f, Palette.Alpha(Color.White, 0.2f * peak)), (1, Palette.Alpha(Color.White, 0)))));
         var flare = Shapes.Union(Shapes.Capsule(m, 2, m, S - 2, 0.9f, 0.9f), Shapes.Capsule(2, m, S - 2, m, 0.9f, 0.9f));
-        c.Fill(flare, Paint.Radial(m, m, m - 2, m - 2, Gradient.Of(Color.White, Palette.Alpha(Color.White, 0))), Blend.Add, 1, 1.5f);
-        return c.ToImage("StarBig");
+        c.Fill(flare, Paint.Radial(m, m, m - 2, m - 2, Gradient.Of(Color.White, Palette.Alpha(Color.White, 0))), Blend.Add, peak >= 1 ? 1 : peak * 0.3f, 1.5f);
+        return c.ToImage(name);
     }
 
     /// <summary>512 × 1024 of gas and dust, repeating seamlessly in both directions.</summary>

@@ -38,6 +38,12 @@ internal static class Palette
     public static readonly Color AcidYellow = Hex(0xD8FF2A);
     public static readonly Color HotWhite = Hex(0xFFF4D8);
 
+    // Danger: the hostile shots' own family, an orange no star is tinted with, always dark-rimmed
+    public static readonly Color DangerOrange = Hex(0xFF5200);
+    public static readonly Color DangerAmber = Hex(0xFF6A0C);
+    public static readonly Color DangerCore = Hex(0xFFF4EA);
+    public static readonly Color DangerOutline = Hex(0x1A0500);
+
     // Interface
     public static readonly Color Gold = Hex(0xFFC83A);
     public static readonly Color GoldLight = Hex(0xFFF0A0);

@@ -34,8 +34,10 @@ public static class BackdropBuilder
 
         AddNebula(world, root, palette, viewW, viewH);
         AddRings(world, root, palette);
-        AddStars(world, root, "FarStars", "Star", 70, FarStarOrder, 1f);
-        AddStars(world, root, "NearStars", "StarBig", 10, NearStarOrder, 0.8f);
+        // In play the stars are faint and small, so nothing in the sky competes with the hostile shots.
+        bool inPlay = variant != 0;
+        AddStars(world, root, "FarStars", inPlay ? "StarFaint" : "Star", 70, FarStarOrder, inPlay ? 0.8f : 1f);
+        AddStars(world, root, "NearStars", inPlay ? "StarBigFaint" : "StarBig", 10, NearStarOrder, inPlay ? 0.6f : 0.8f);
         AddClouds(world, root, palette);
         return cameraObject;
     }

@@ -12,8 +12,8 @@ using Vorlune.Game.UI.Effects;
 namespace Vorlune.Game.Content.Bosses;
 
 /// <summary>
-/// The bosses' bullets, built once: warm glowing orbs a little larger than the enemies' shots, so
-/// they read at a glance against the player's cyan fire. Small and plain ones are quick
+/// The bosses' bullets, built once: dark-rimmed orange diamonds, discs, wheels and lozenges a little
+/// larger than the enemies' shots, in the hostile shots' own colour family. Small and plain ones are quick
 /// (<see cref="BossBullet"/>); the plasma, heavy and big ones fall slower and hit harder
 /// (<see cref="BossSpreadBullet"/>); the fans fire bullet-hell orbs.
 /// </summary>

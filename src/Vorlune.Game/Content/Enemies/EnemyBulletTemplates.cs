@@ -9,8 +9,8 @@ using Vorlune.Game.Enemies;
 namespace Vorlune.Game.Content.Enemies;
 
 /// <summary>
-/// The enemies' aimed bullets: a warm orb with a soft halo, drawn larger than the star field's red
-/// dots so it reads at a glance, and clearly apart from the player's cyan bolts.
+/// The enemies' aimed bullets: a dark-rimmed orange diamond with a faint warm halo, in the hostile
+/// shots' own colour family, so it never passes for one of the star field's dots.
 /// </summary>
 public static class EnemyBulletTemplates
 {
@@ -35,7 +35,7 @@ public static class EnemyBulletTemplates
             halo.LocalScale = new Vector3(0.6f, 0.6f, 1);
             var hsr = halo.AddBehaviour<SpriteRenderer>();
             hsr.Sprite = GameArt.Get("PickupGlow");
-            hsr.Color = new Color(1f, 0.35f, 0.15f, 0.75f);
+            hsr.Color = new Color(1f, 0.4f, 0f, 0.4f);
             hsr.Additive = true;
             hsr.SortingOrder = SortingOrder - 1;
             t.AddBehaviour<EnemyBullet>().damage = damage;
