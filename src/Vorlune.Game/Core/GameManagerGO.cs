@@ -67,7 +67,7 @@ public sealed class GameManagerGO : Behaviour
     }
 
     /// <summary>The state machine of the level being played in this world, if any.</summary>
-    public static GameManagerGO? Of(World world) => Current is { } gm && gm.Live() && gm.Object.World == world ? gm : null;
+    public static GameManagerGO? Of(World world) => GameSession.Of(world).Level is { } gm && gm.Live() && gm.Object.World == world ? gm : null;
 
     /// <summary>Whether the level being played in this world has ended (false outside a level).</summary>
     public static bool Ended(World world) => Of(world) is { HasEnded: true };
