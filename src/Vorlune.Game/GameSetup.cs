@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vorlune.Engine;
 using Vorlune.Engine.Audio;
 using Vorlune.Engine.Diagnostics;
@@ -36,6 +37,8 @@ public sealed class GameLaunch
 /// <summary>The one way into the game: a world with every scene registered, the run's options applied and the first scene loaded.</summary>
 public static class GameSetup
 {
+    static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+
     /// <summary>Every scene name in build order.</summary>
     public static IReadOnlyList<string> SceneNames()
     {
@@ -47,6 +50,7 @@ public static class GameSetup
     public static World Start(GameLaunch launch)
     {
         ArgumentNullException.ThrowIfNull(launch);
+        long t0 = Stopwatch.GetTimestamp();
         var world = new World(launch.DataDirectory, launch.Seed, launch.Log);
         // the run's own state starts with the world, so nothing of an earlier run carries over
         var session = GameSession.Of(world);
@@ -77,7 +81,10 @@ public static class GameSetup
             world.Log.Warn($"there is no scene called \"{first}\"; starting at the splash");
             first = SceneTable.Splash;
         }
+        long t1 = Stopwatch.GetTimestamp();
         world.Scenes.LoadNow(first);
+        long t2 = Stopwatch.GetTimestamp();
+        world.Log.Info($"start-up: world and saves {Ms(t0, t1):0} ms, scene \"{first}\" built in {Ms(t1, t2):0} ms");
         return world;
     }
 }
