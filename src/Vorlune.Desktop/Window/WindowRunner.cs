@@ -40,30 +40,39 @@ public sealed class WindowRunner
     public World? Run(GameLaunch launch, Stopwatch sinceStart)
     {
         RaylibLog.Install(_log);
+        // the sound device first, so the first scene can play from its first moment; that scene
+        // then builds on a worker thread while the window opens
+        long t0 = Stopwatch.GetTimestamp();
+        var audio = RaylibAudioOutput.Open(_log.Info);
+        launch.Platform = "Desktop";
+        launch.Audio = audio;
+        launch.OpenUrl = url => Raylib.OpenURL(url);
+        var building = Task.Run(() => GameSetup.Start(launch));
+        // the lettering and the backdrop rings are drawn on worker threads too
+        var atlas = Task.Run(() => new GlyphAtlas());
+        _ = Task.Run(() => (RingArt.Dashed, RingArt.Ticked));
+
+        long t1 = Stopwatch.GetTimestamp();
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.NoVsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            _log.Error("could not open a window");
-            return null;
-        }
-        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        Raylib.SetWindowMinSize(Width / 4, Height / 4);
-
-        var audio = RaylibAudioOutput.Open(_log.Info);
         World? world = null;
         var textures = new TextureCache(_log.Warn);
         try
         {
-            launch.Platform = "Desktop";
-            launch.Audio = audio;
-            launch.OpenUrl = url => Raylib.OpenURL(url);
-            // the lettering and the backdrop rings are drawn on worker threads while the first scene builds
-            var atlas = Task.Run(() => new GlyphAtlas());
-            _ = Task.Run(() => (RingArt.Dashed, RingArt.Ticked));
-            world = GameSetup.Start(launch);
+            if (!Raylib.IsWindowReady())
+            {
+                _log.Error("could not open a window");
+                try { building.GetAwaiter().GetResult().Dispose(); } catch (Exception) { }
+                return null;
+            }
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+            Raylib.SetWindowMinSize(Width / 4, Height / 4);
+            _log.Info($"start-up: sound device opened in {Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds:0} ms, window in {Stopwatch.GetElapsedTime(t1).TotalMilliseconds:0} ms");
+
+            world = building.GetAwaiter().GetResult();
+            world.MakeCurrent();
             Loop(world, audio, textures, atlas.Result, sinceStart);
             if (audio != null) _log.Info($"sound: {audio.Plays} plays of {audio.ClipsLoaded} clips");
             return world;
@@ -73,7 +82,7 @@ public sealed class WindowRunner
             if (world != null) world.Audio.Output = null;
             audio?.Dispose();
             textures.Dispose();
-            Raylib.CloseWindow();
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
         }
     }
 
