@@ -3,7 +3,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Interface;
 using Vorlune.Engine.Physics;
 using Vorlune.Game.Player;
-using Vorlune.Game.Spawning.Others;
+using Vorlune.Game.Spawning.Spawners;
 
 namespace Vorlune.Game.Tests.Spawners;
 

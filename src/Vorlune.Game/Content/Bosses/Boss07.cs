@@ -1,3 +1,4 @@
+using Vorlune.Game.Content.Effects;
 using System.Numerics;
 using Vorlune.Game.Content.Pickups;
 using Vorlune.Game.UI.Effects;

@@ -9,7 +9,7 @@ using Vorlune.Game.Content.Backdrop;
 using Vorlune.Game.Content.Level;
 using Vorlune.Game.Content.Menus;
 using Vorlune.Game.Core;
-using Vorlune.Game.Core.Autopilot;
+using Vorlune.Game.Automation;
 using Vorlune.Game.Services;
 using Vorlune.Game.Spawning;
 using Vorlune.Game.UI;

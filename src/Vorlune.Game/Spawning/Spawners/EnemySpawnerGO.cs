@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Game.Core;
 
-namespace Vorlune.Game.Spawning.Others;
+namespace Vorlune.Game.Spawning.Spawners;
 
 /// <summary>Sends one enemy ship from the pool to a fixed point, first 5 s after scheduling, then every 3 to 5 s.</summary>
 public sealed class EnemySpawnerGO : Behaviour

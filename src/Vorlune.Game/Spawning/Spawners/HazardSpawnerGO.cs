@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 
-namespace Vorlune.Game.Spawning.Others;
+namespace Vorlune.Game.Spawning.Spawners;
 
 /// <summary>Drops meteors in at random points along the top of the view, first 5 s after scheduling, then every 1 to 5 s.</summary>
 public sealed class HazardSpawnerGO : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 
-namespace Vorlune.Game.Spawning.Others;
+namespace Vorlune.Game.Spawning.Spawners;
 
 /// <summary>Brings one boss in at the right edge of the view, at a random height, 2 s after scheduling.</summary>
 public sealed class BossSpawnerGO : Behaviour

@@ -1,4 +1,4 @@
-namespace Vorlune.Game.Spawning.Others;
+namespace Vorlune.Game.Spawning.Spawners;
 
 /// <summary>Which of its four templates a <see cref="Spawner"/> sends.</summary>
 public enum EnemyLevels

@@ -4,7 +4,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Interface;
 using Vorlune.Game.Player;
 
-namespace Vorlune.Game.Spawning.Others;
+namespace Vorlune.Game.Spawning.Spawners;
 
 /// <summary>
 /// "Enemies Remaining : N" in the top-left corner, counting the objects tagged "EnemyShip01Tag"

@@ -3,7 +3,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Physics;
 
-namespace Vorlune.Game.Spawning.Others;
+namespace Vorlune.Game.Spawning.Spawners;
 
 /// <summary>
 /// A general-purpose spawner: one enemy a frame at most, of the chosen level, sent walking to its

@@ -2,7 +2,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Timing;
 using Vorlune.Game.Core;
 
-namespace Vorlune.Game.Spawning.Others;
+namespace Vorlune.Game.Spawning.Spawners;
 
 /// <summary>
 /// Waves in a loop: count down, spawn the wave's enemies at random spawn points at its rate, wait

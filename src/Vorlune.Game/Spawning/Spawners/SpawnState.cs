@@ -1,4 +1,4 @@
-namespace Vorlune.Game.Spawning.Others;
+namespace Vorlune.Game.Spawning.Spawners;
 
 /// <summary>Where a <see cref="WaveSpawnerGO"/> is in its cycle.</summary>
 public enum SpawnState

@@ -5,7 +5,7 @@ using Vorlune.Game.Enemies;
 using Vorlune.Game.Player.Pickups;
 using Vorlune.Game.Progress.Coins;
 
-namespace Vorlune.Game.Core.Autopilot;
+namespace Vorlune.Game.Automation;
 
 /// <summary>
 /// What a player sees of the enemies: their bullets and bodies with where they are heading (so the

@@ -4,7 +4,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Interface;
 using Vorlune.Engine.Timing;
 
-namespace Vorlune.Game.Spawning.Others;
+namespace Vorlune.Game.Spawning.Spawners;
 
 /// <summary>
 /// A self-contained hazard game: waves of hazards across the top, a score, and after game over a

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Vorlune.Engine;
+using Vorlune.Game.Core;
 
-namespace Vorlune.Game.Core.Autopilot;
+namespace Vorlune.Game.Automation;
 
 /// <summary>Something the pilot should keep away from: where it is, where it is going, and how big it is.</summary>
 public struct Threat

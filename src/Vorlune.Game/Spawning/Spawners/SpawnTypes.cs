@@ -1,4 +1,4 @@
-namespace Vorlune.Game.Spawning.Others;
+namespace Vorlune.Game.Spawning.Spawners;
 
 /// <summary>How a <see cref="Spawner"/> feeds its enemies in.</summary>
 public enum SpawnTypes

@@ -6,8 +6,9 @@ using Vorlune.Engine.Graphics;
 using Vorlune.Game.Content;
 using Vorlune.Game.Content.Art;
 using Vorlune.Game.Content.Audio;
+using Vorlune.Game.UI.Effects;
 
-namespace Vorlune.Game.UI.Effects;
+namespace Vorlune.Game.Content.Effects;
 
 /// <summary>
 /// Ready-made effect templates, built once and shared: a flipbook of explosion frames with a

@@ -3,7 +3,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Timing;
 using Vorlune.Game.Core;
 
-namespace Vorlune.Game.Spawning.Others;
+namespace Vorlune.Game.Spawning.Spawners;
 
 /// <summary>
 /// Waves of hazards from the pool across the top of the field; the tenth hazard brings the mini-boss

@@ -3,8 +3,9 @@ using System.Reflection;
 using Vorlune.Engine;
 using Vorlune.Engine.Input;
 using Vorlune.Engine.Interface;
+using Vorlune.Game.Core;
 
-namespace Vorlune.Game.Core.Autopilot;
+namespace Vorlune.Game.Automation;
 
 /// <summary>
 /// Plays the level the way a player would, through the input alone: it presses the play button

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Physics;
+using Vorlune.Game.Core;
 using Vorlune.Game.Enemies.BossWeapons;
 
-namespace Vorlune.Game.Core.Autopilot;
+namespace Vorlune.Game.Automation;
 
 /// <summary>
 /// How the pilot fights a boss. Boss bullets fly straight lines at known speeds, so instead of

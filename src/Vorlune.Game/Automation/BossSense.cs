@@ -1,8 +1,9 @@
 using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Physics;
+using Vorlune.Game.Core;
 
-namespace Vorlune.Game.Core.Autopilot;
+namespace Vorlune.Game.Automation;
 
 /// <summary>
 /// What a player watches of a boss itself: the whole hull (a boss is far bigger than other
