@@ -19,5 +19,5 @@ public readonly struct RoutedHit
     }
 
     /// <summary>The tag stands for a health class (whether or not the object carries it).</summary>
-    public bool Damaging => HealthClassMap.ClassName(Tag) != null;
+    public bool Damaging => HealthClassMap.For(Tag) != null;
 }

@@ -14,26 +14,26 @@ public static class EnemyHealthTable
 
     public static readonly EnemyHealthRow[] Rows =
     [
-        //       class                       kill   drops when set to drop         gate key        gated drop  pulse
-        Standard("EnemyHealth00"),
-        Gated("EnemyHealth01",               [coinDrop1],                          "isScanSold",   powDrop1),
-        Gated("EnemyHealth02",               [coinDrop1],                          "isWcanSold",   powDrop1),
-        Gated("EnemyHealth03",               [coinDrop1, powDrop1],                "isTcanSold",   powDrop2),
-        Gated("EnemyHealth04",               [coinDrop1],                          "isHmissSold",  powDrop2),
-        Gated("EnemyHealth05",               [coinDrop1],                          "isIcanSold",   powDrop2),
-        Gated("EnemyHealth06",               [coinDrop1],                          "isPbomSold",   powDrop2),
-        Gated("EnemyHealth07",               [coinDrop1],                          "isShSold",     powDrop2),
-        Gated("EnemyHealth08",               [theDrop1],                           "isHullSold",   thePow8),
-        new("EnemyHealth09",          true,  [theDrop1, thePow9],                  null,           theDrop1,   true),
-        new("EnemyHealth10",          false, [theDrop1, theDrop2],                 "isScanSold",   theDrop3,   true),
-        Standard("Enemy01FighterHealth"), Standard("Enemy02FighterHealth"), Standard("Enemy03FighterHealth"),
-        Standard("Enemy04FighterHealth"), Standard("Enemy05FighterHealth"), Standard("Enemy06FighterHealth"),
-        Standard("Enemy07FighterHealth"), Standard("Enemy08FighterHealth"), Standard("Enemy09FighterHealth"),
-        Standard("Enemy10FighterHealth"),
-        Standard("Enemy03FighterControl"), Standard("Enemy04FighterControl"), Standard("Enemy05FighterControl"),
-        Standard("Enemy06FighterControl"), Standard("Enemy07FighterControl"), Standard("Enemy08FighterControl"),
-        Standard("Enemy09FighterControl"), Standard("Enemy10FighterControl"),
-        new("EnemyWithPowerupHealth", false, [theDrop1, theDrop2],                 "isTcanSold",   theDrop3,   false, HideBeforeExplosion: true),
+        //  class                   kill   drops when set to drop                gate key        gated drop  pulse
+        Standard(nameof(EnemyHealth00)),
+        Gated(nameof(EnemyHealth01),       [coinDrop1],                          "isScanSold",   powDrop1),
+        Gated(nameof(EnemyHealth02),       [coinDrop1],                          "isWcanSold",   powDrop1),
+        Gated(nameof(EnemyHealth03),       [coinDrop1, powDrop1],                "isTcanSold",   powDrop2),
+        Gated(nameof(EnemyHealth04),       [coinDrop1],                          "isHmissSold",  powDrop2),
+        Gated(nameof(EnemyHealth05),       [coinDrop1],                          "isIcanSold",   powDrop2),
+        Gated(nameof(EnemyHealth06),       [coinDrop1],                          "isPbomSold",   powDrop2),
+        Gated(nameof(EnemyHealth07),       [coinDrop1],                          "isShSold",     powDrop2),
+        Gated(nameof(EnemyHealth08),       [theDrop1],                           "isHullSold",   thePow8),
+        new(nameof(EnemyHealth09),  true,  [theDrop1, thePow9],                  null,           theDrop1,   true),
+        new(nameof(EnemyHealth10),  false, [theDrop1, theDrop2],                 "isScanSold",   theDrop3,   true),
+        Standard(nameof(Enemy01FighterHealth)), Standard(nameof(Enemy02FighterHealth)), Standard(nameof(Enemy03FighterHealth)),
+        Standard(nameof(Enemy04FighterHealth)), Standard(nameof(Enemy05FighterHealth)), Standard(nameof(Enemy06FighterHealth)),
+        Standard(nameof(Enemy07FighterHealth)), Standard(nameof(Enemy08FighterHealth)), Standard(nameof(Enemy09FighterHealth)),
+        Standard(nameof(Enemy10FighterHealth)),
+        Standard(nameof(Enemy03FighterControl)), Standard(nameof(Enemy04FighterControl)), Standard(nameof(Enemy05FighterControl)),
+        Standard(nameof(Enemy06FighterControl)), Standard(nameof(Enemy07FighterControl)), Standard(nameof(Enemy08FighterControl)),
+        Standard(nameof(Enemy09FighterControl)), Standard(nameof(Enemy10FighterControl)),
+        new(nameof(EnemyWithPowerupHealth), false, [theDrop1, theDrop2],                 "isTcanSold",   theDrop3,   false, HideBeforeExplosion: true),
     ];
 
     static readonly Dictionary<string, EnemyHealthRow> ByName = Rows.ToDictionary(r => r.ClassName, StringComparer.Ordinal);

@@ -55,20 +55,19 @@ sealed class BossFixture : IDisposable
         var control = boss.AddBehaviour<T>();
         control.fireRate = fireRate;
         control.fireRateMain = fireRateMain;
-        foreach (BossShot shot in Enum.GetValues<BossShot>())
-            if (shot != BossShot.None) control.SetTemplate(shot, Template(shot.ToString()));
+        foreach (var shot in BossShot.All) shot.Set(control, Template(shot.Name));
         var points = BossFireTable.SpawnPoints(control.Number);
         for (int i = 0; i < points.Count; i++)
         {
-            var p = W.CreateObject(points[i].ToString(), boss);
+            var p = W.CreateObject(points[i].Name, boss);
             p.LocalPosition = new Vector3(SpawnX(points[i]), -1, 0);
-            control.SetSpawnPoint(points[i], p);
+            points[i].Set(control, p);
         }
         return control;
     }
 
     /// <summary>Where the fixture puts a spawn point across the hull, so a bullet tells which point it came from.</summary>
-    public static float SpawnX(BossSpawn s) => (int)s * 0.1f;
+    public static float SpawnX(BossSpawn s) => BossSpawn.All.ToList().IndexOf(s) * 0.1f;
 
     public PlayerHealth Ship(Vector3 at, float hull)
     {

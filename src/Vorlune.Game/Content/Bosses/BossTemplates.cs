@@ -96,7 +96,8 @@ public static class BossTemplates
         flight.DefaultClip = entry.Name;
         t.AddBehaviour<BossFlightPath>().patrolClip = patrol.Name;
 
-        var health = (BossHealth)t.AddBehaviour(NewBehaviour($"BossHealth{d.Number:00}"));
+        var (health, control) = NamedParts(d.Number);
+        t.AddBehaviour(health);
         health.maxHealth = d.HitPoints;
         health.drops = true;
         health.Boss = t;
@@ -114,7 +115,7 @@ public static class BossTemplates
         // the first boss keeps its guns quiet for the first second of its entry
         if (d.Number == 1) t.AddBehaviour<Stage1BossAnimation>().BossShip01 = t;
 
-        var control = (BossControl)t.AddBehaviour(NewBehaviour($"Boss{d.Number:00}Control"));
+        t.AddBehaviour(control);
         control.damage = d.ContactDamage;
         control.fireRate = d.FireRate;
         control.fireRateMain = d.FireRateMain;
@@ -126,7 +127,7 @@ public static class BossTemplates
         control.BossPBullet = BossBulletTemplates.Plasma;
         control.BossBBullet = BossBulletTemplates.Big;
         foreach (var (point, x, y) in d.SpawnPoints)
-            control.SetSpawnPoint(point, Point(t, point.ToString(), d, new Vector2(x, y)));
+            point.Set(control, Point(t, point.Name, d, new Vector2(x, y)));
 
         t.AddBehaviour<BossWarningScript>().audioWarning = GameSounds.Get("BossWarning");
 
@@ -134,12 +135,18 @@ public static class BossTemplates
         return t;
     }
 
-    static Behaviour NewBehaviour(string name)
+    /// <summary>The named health and control classes of boss 1–8.</summary>
+    static (BossHealth Health, BossControl Control) NamedParts(int boss) => boss switch
     {
-        var type = typeof(BossControl).Assembly.GetType($"Vorlune.Game.Enemies.Bosses.{name}")
-            ?? throw new InvalidOperationException($"no boss behaviour {name}");
-        return (Behaviour)Activator.CreateInstance(type)!;
-    }
+        1 => (new BossHealth01(), new Boss01Control()),
+        2 => (new BossHealth02(), new Boss02Control()),
+        3 => (new BossHealth03(), new Boss03Control()),
+        4 => (new BossHealth04(), new Boss04Control()),
+        5 => (new BossHealth05(), new Boss05Control()),
+        6 => (new BossHealth06(), new Boss06Control()),
+        7 => (new BossHealth07(), new Boss07Control()),
+        _ => (new BossHealth08(), new Boss08Control()),
+    };
 
     /// <summary>The hull picture with its pivot on the core point, so the boss flies by its core.</summary>
     static Sprite HungFromCore(Sprite art, Vector2 core)

@@ -117,18 +117,18 @@ public abstract class BossControl : Behaviour
 
     void PlaySound(BossFireRow row)
     {
-        var clip = row.Sound switch { VolleySound.LaserRandomize => LaserRandomize, VolleySound.ShotGun => ShotGun, _ => null };
+        var clip = row.Sound?.Of(this);
         if (clip != null) source?.PlayOneShot(clip, row.Volume);
     }
 
     void Volley(BossFireRow row)
     {
-        var template = Template(row.Shot);
+        var template = row.Shot?.Of(this);
         if (template == null) return;
         var points = row.Points;
         for (int i = 0; i < points.Length; i++)
         {
-            var p = SpawnPoint(points[i]);
+            var p = points[i].Of(this);
             if (!p.Live()) continue;
             PoolingManager.InstantiatePooled(template, p!.Position, p.Rotation);
         }
@@ -152,77 +152,4 @@ public abstract class BossControl : Behaviour
     };
 
     public void Flash() => HitFlash.Flash(sr);
-
-    // ---- fields by name ----
-    public SceneObject? Template(BossShot shot) => shot switch
-    {
-        BossShot.BossSBullet => BossSBullet,
-        BossShot.BossMBullet => BossMBullet,
-        BossShot.BossBullet => BossBullet,
-        BossShot.BossPBullet => BossPBullet,
-        BossShot.BossBBullet => BossBBullet,
-        _ => null,
-    };
-
-    public void SetTemplate(BossShot shot, SceneObject? template)
-    {
-        switch (shot)
-        {
-            case BossShot.BossSBullet: BossSBullet = template; break;
-            case BossShot.BossMBullet: BossMBullet = template; break;
-            case BossShot.BossBullet: BossBullet = template; break;
-            case BossShot.BossPBullet: BossPBullet = template; break;
-            case BossShot.BossBBullet: BossBBullet = template; break;
-        }
-    }
-
-    public SceneObject? SpawnPoint(BossSpawn s) => s switch
-    {
-        BossSpawn.BBulletMainSpawn1 => BBulletMainSpawn1,
-        BossSpawn.BBulletMainSpawn2 => BBulletMainSpawn2,
-        BossSpawn.BBulletMainSpawn3 => BBulletMainSpawn3,
-        BossSpawn.BBulletSpawn1 => BBulletSpawn1,
-        BossSpawn.BBulletSpawn2 => BBulletSpawn2,
-        BossSpawn.BBulletSpawn3 => BBulletSpawn3,
-        BossSpawn.BBulletSpawn4 => BBulletSpawn4,
-        BossSpawn.BBulletSpawn5 => BBulletSpawn5,
-        BossSpawn.BBulletSpawn6 => BBulletSpawn6,
-        BossSpawn.BBulletMiddleSpawn1 => BBulletMiddleSpawn1,
-        BossSpawn.BBulletMiddleSpawn2 => BBulletMiddleSpawn2,
-        BossSpawn.BBulletMiddleSpawn3 => BBulletMiddleSpawn3,
-        BossSpawn.BBulletMiddleSpawn4 => BBulletMiddleSpawn4,
-        BossSpawn.BBulletMiddleSpawn5 => BBulletMiddleSpawn5,
-        BossSpawn.BBulletMiddleSpawn6 => BBulletMiddleSpawn6,
-        BossSpawn.BBulletSideSpawn1 => BBulletSideSpawn1,
-        BossSpawn.BBulletSideSpawn2 => BBulletSideSpawn2,
-        BossSpawn.BBulletSideSpawn3 => BBulletSideSpawn3,
-        BossSpawn.BBulletSideSpawn4 => BBulletSideSpawn4,
-        _ => null,
-    };
-
-    public void SetSpawnPoint(BossSpawn s, SceneObject? point)
-    {
-        switch (s)
-        {
-            case BossSpawn.BBulletMainSpawn1: BBulletMainSpawn1 = point; break;
-            case BossSpawn.BBulletMainSpawn2: BBulletMainSpawn2 = point; break;
-            case BossSpawn.BBulletMainSpawn3: BBulletMainSpawn3 = point; break;
-            case BossSpawn.BBulletSpawn1: BBulletSpawn1 = point; break;
-            case BossSpawn.BBulletSpawn2: BBulletSpawn2 = point; break;
-            case BossSpawn.BBulletSpawn3: BBulletSpawn3 = point; break;
-            case BossSpawn.BBulletSpawn4: BBulletSpawn4 = point; break;
-            case BossSpawn.BBulletSpawn5: BBulletSpawn5 = point; break;
-            case BossSpawn.BBulletSpawn6: BBulletSpawn6 = point; break;
-            case BossSpawn.BBulletMiddleSpawn1: BBulletMiddleSpawn1 = point; break;
-            case BossSpawn.BBulletMiddleSpawn2: BBulletMiddleSpawn2 = point; break;
-            case BossSpawn.BBulletMiddleSpawn3: BBulletMiddleSpawn3 = point; break;
-            case BossSpawn.BBulletMiddleSpawn4: BBulletMiddleSpawn4 = point; break;
-            case BossSpawn.BBulletMiddleSpawn5: BBulletMiddleSpawn5 = point; break;
-            case BossSpawn.BBulletMiddleSpawn6: BBulletMiddleSpawn6 = point; break;
-            case BossSpawn.BBulletSideSpawn1: BBulletSideSpawn1 = point; break;
-            case BossSpawn.BBulletSideSpawn2: BBulletSideSpawn2 = point; break;
-            case BossSpawn.BBulletSideSpawn3: BBulletSideSpawn3 = point; break;
-            case BossSpawn.BBulletSideSpawn4: BBulletSideSpawn4 = point; break;
-        }
-    }
 }

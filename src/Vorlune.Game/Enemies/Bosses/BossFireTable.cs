@@ -2,7 +2,7 @@ using static Vorlune.Game.Enemies.Bosses.BossOp;
 using static Vorlune.Game.Enemies.Bosses.BossShot;
 using static Vorlune.Game.Enemies.Bosses.BossSpawn;
 using static Vorlune.Game.Enemies.Bosses.VolleyKind;
-using static Vorlune.Game.Enemies.Bosses.VolleySound;
+using static Vorlune.Game.Enemies.Bosses.BossSound;
 
 namespace Vorlune.Game.Enemies.Bosses;
 
@@ -14,59 +14,64 @@ namespace Vorlune.Game.Enemies.Bosses;
 /// </summary>
 public static class BossFireTable
 {
+    static BossFireRow Row(BossOp op, float period, VolleyKind kind, BossShot shot, BossSpawn[] points, BossSound? sound = null, float volume = 0.1f) =>
+        new(op, period, kind, shot, points, sound ?? LaserRandomize, volume);
+
+    static BossFireRow Fan(BossOp op, float period) => new(op, period, VolleyKind.Fan, null, [], null, 0f);
+
     static readonly BossFireRow[][] Schedules =
     [
         [],
         // boss 1: main every 0.8 s, side pair every 3 s, fan every 5 s
         [
-            new(Fire03Main, 0.8f, Main, BossMBullet, [BBulletMainSpawn1]),
-            new(Fire02, 3f, Side, BossSBullet, [BBulletSpawn1, BBulletSpawn2]),
-            new(Fire, 5f, Fan, BossShot.None, [], VolleySound.None, 0f),
+            Row(Fire03Main, 0.8f, Main, BossMBullet, [BBulletMainSpawn1]),
+            Row(Fire02, 3f, Side, BossSBullet, [BBulletSpawn1, BBulletSpawn2]),
+            Fan(Fire, 5f),
         ],
         // boss 2: its own side gate, a gated and an ungated main gun
         [
-            new(Fire02, 2f, OwnGateSide, BossBullet, [BBulletSpawn1, BBulletSpawn2, BBulletSpawn3, BBulletSpawn4], LaserRandomize, 0.2f),
-            new(Fire03Main01, 3f, Main, BossPBullet, [BBulletMainSpawn1], ShotGun, 0.3f),
-            new(Fire03Main02, 0.7f, MainUngated, BossPBullet, [BBulletMainSpawn1], ShotGun, 0.3f),
+            Row(Fire02, 2f, OwnGateSide, BossBullet, [BBulletSpawn1, BBulletSpawn2, BBulletSpawn3, BBulletSpawn4], LaserRandomize, 0.2f),
+            Row(Fire03Main01, 3f, Main, BossPBullet, [BBulletMainSpawn1], ShotGun, 0.3f),
+            Row(Fire03Main02, 0.7f, MainUngated, BossPBullet, [BBulletMainSpawn1], ShotGun, 0.3f),
         ],
         // boss 3
         [
-            new(Fire03Main, 0.8f, Main, BossPBullet, [BBulletMainSpawn1, BBulletMainSpawn2]),
-            new(Fire02, 3f, Side, BossSBullet, [BBulletSpawn2, BBulletSpawn6]),
-            new(Fire, 5f, Fan, BossShot.None, [], VolleySound.None, 0f),
+            Row(Fire03Main, 0.8f, Main, BossPBullet, [BBulletMainSpawn1, BBulletMainSpawn2]),
+            Row(Fire02, 3f, Side, BossSBullet, [BBulletSpawn2, BBulletSpawn6]),
+            Fan(Fire, 5f),
         ],
         // boss 4: two side volleys held back by the one gate
         [
-            new(Fire03Main, 0.8f, Main, BossPBullet, [BBulletMainSpawn1, BBulletMainSpawn2, BBulletMainSpawn3]),
-            new(Fire02, 3f, Side, BossSBullet, [BBulletSpawn4, BBulletSpawn5]),
-            new(Fire01, 5f, Side, BossSBullet, [BBulletSpawn1, BBulletSpawn2]),
+            Row(Fire03Main, 0.8f, Main, BossPBullet, [BBulletMainSpawn1, BBulletMainSpawn2, BBulletMainSpawn3]),
+            Row(Fire02, 3f, Side, BossSBullet, [BBulletSpawn4, BBulletSpawn5]),
+            Row(Fire01, 5f, Side, BossSBullet, [BBulletSpawn1, BBulletSpawn2]),
         ],
         // boss 5
         [
-            new(Fire03Main, 0.8f, Main, BossPBullet, [BBulletMainSpawn1]),
-            new(Fire02, 3f, Side, BossSBullet, [BBulletSpawn3, BBulletSpawn4]),
-            new(Fire01, 5f, Side, BossSBullet, [BBulletSpawn1, BBulletSpawn2, BBulletSpawn5, BBulletSpawn6]),
+            Row(Fire03Main, 0.8f, Main, BossPBullet, [BBulletMainSpawn1]),
+            Row(Fire02, 3f, Side, BossSBullet, [BBulletSpawn3, BBulletSpawn4]),
+            Row(Fire01, 5f, Side, BossSBullet, [BBulletSpawn1, BBulletSpawn2, BBulletSpawn5, BBulletSpawn6]),
         ],
         // boss 6: the fan becomes its main weapon
         [
-            new(Fire04MainHell, 2f, Fan, BossShot.None, [], VolleySound.None, 0f),
-            new(Fire03Main, 0.8f, Main, BossPBullet, [BBulletMainSpawn1, BBulletMainSpawn2, BBulletMainSpawn3]),
-            new(Fire01, 3f, Side, BossSBullet, [BBulletSpawn1, BBulletSpawn2, BBulletSpawn3]),
-            new(Fire02, 4f, Side, BossSBullet, [BBulletSpawn4, BBulletSpawn5, BBulletSpawn6]),
+            Fan(Fire04MainHell, 2f),
+            Row(Fire03Main, 0.8f, Main, BossPBullet, [BBulletMainSpawn1, BBulletMainSpawn2, BBulletMainSpawn3]),
+            Row(Fire01, 3f, Side, BossSBullet, [BBulletSpawn1, BBulletSpawn2, BBulletSpawn3]),
+            Row(Fire02, 4f, Side, BossSBullet, [BBulletSpawn4, BBulletSpawn5, BBulletSpawn6]),
         ],
         // boss 7
         [
-            new(Fire04MainHell, 2f, Fan, BossShot.None, [], VolleySound.None, 0f),
-            new(Fire03Main, 1f, Main, BossPBullet, [BBulletMainSpawn1]),
-            new(Fire01, 3f, Side, BossSBullet, [BBulletMiddleSpawn1, BBulletMiddleSpawn2, BBulletMiddleSpawn3, BBulletMiddleSpawn4, BBulletMiddleSpawn5, BBulletMiddleSpawn6]),
-            new(Fire02, 2.5f, Side, BossBBullet, [BBulletSideSpawn1, BBulletSideSpawn2, BBulletSideSpawn3, BBulletSideSpawn4]),
+            Fan(Fire04MainHell, 2f),
+            Row(Fire03Main, 1f, Main, BossPBullet, [BBulletMainSpawn1]),
+            Row(Fire01, 3f, Side, BossSBullet, [BBulletMiddleSpawn1, BBulletMiddleSpawn2, BBulletMiddleSpawn3, BBulletMiddleSpawn4, BBulletMiddleSpawn5, BBulletMiddleSpawn6]),
+            Row(Fire02, 2.5f, Side, BossBBullet, [BBulletSideSpawn1, BBulletSideSpawn2, BBulletSideSpawn3, BBulletSideSpawn4]),
         ],
         // boss 8
         [
-            new(Fire04MainHell, 2f, Fan, BossShot.None, [], VolleySound.None, 0f),
-            new(Fire03Main, 1f, Main, BossPBullet, [BBulletMainSpawn1, BBulletMainSpawn2, BBulletMainSpawn3]),
-            new(Fire01, 3f, Side, BossSBullet, [BBulletSideSpawn1, BBulletSideSpawn2, BBulletSideSpawn3, BBulletSideSpawn4]),
-            new(Fire02, 2.5f, Side, BossBBullet, [BBulletSideSpawn1, BBulletSideSpawn2]),
+            Fan(Fire04MainHell, 2f),
+            Row(Fire03Main, 1f, Main, BossPBullet, [BBulletMainSpawn1, BBulletMainSpawn2, BBulletMainSpawn3]),
+            Row(Fire01, 3f, Side, BossSBullet, [BBulletSideSpawn1, BBulletSideSpawn2, BBulletSideSpawn3, BBulletSideSpawn4]),
+            Row(Fire02, 2.5f, Side, BossBBullet, [BBulletSideSpawn1, BBulletSideSpawn2]),
         ],
     ];
 
