@@ -26,7 +26,6 @@ namespace Vorlune.Game.Player;
 public sealed class PlayerControl : Behaviour, ICountdownOwner
 {
     public const string ExitClip = "PlayerShipExitAnim";
-    public const float MainShotVolume = 0.09f;
 
     // ---- fire clocks ----
     /// <summary>Main ticks per scaled second.</summary>
@@ -37,68 +36,61 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
     public float damage = 50f;
     float fireTimer, hornetTimer;
 
-    // ---- weapon switches ----
+    // ---- weapon switches (the weapon table names which row each belongs to) ----
     public bool shield, mainCannon, trigonGun, waveGun, multiCannon, hornetMissile, plasmaCannon,
         protonCannon, pulseCannon, lazerCannon, ionCannon, spikeCannon, eradicatorDefence;
 
-    // ---- shot templates ----
-    public SceneObject PlayerBullet, Player2MainCannon, Player3MainCannon, TrigonGunBullet, WaveGunBullet,
-        FireCannonBullet, MultiCannonBullet, HornetMissileBullet, PlasmaCannonBullet, ProtonCannonBullet,
-        PulseCannonBullet, SpikeCannonBullet1, LazerCannonBullet;
-
-    // ---- objects the ship carries ----
-    public SceneObject IonCannonBullet, EradicatorDefence, playerShield;
-
-    // ---- muzzles of the extra weapons ----
-    public SceneObject TrigonGunPos1, TrigonGunPos2, TrigonGunPos3, WaveGunPos1, WaveGunPos2, MultiCannonPos1,
-        MultiCannonPos2, HornetMissilePos1, HornetMissilePos2, PlasmaCannonPos1, PlasmaCannonPos2,
-        ProtonCannonPos1, ProtonCannonPos2, ProtonCannonPos3, PulseCannonPos1, SpikeCannonPos1,
-        SpikeCannonPos2, SpikeCannonPos3, SpikeCannonPos4, SpikeCannonPos5, LazerCannonPos1,
-        LazerCannonPos2, LazerCannonPos3;
-
-    // main-cannon muzzles, set by Init from the equipped model's mount
-    SceneObject? mainBulletPos1, mainBulletPos2, mainCannonP2Pos1, mainCannonP2Pos2, mainCannonP3Pos1, mainCannonP3Pos2;
-
-    // ---- sounds ----
-    public AudioClip? ShipBulletSound1, IonSound, SpikeSound, TrigonSound, WaveSound, MissileSound, EradicatorSound;
-    /// <summary>Main-cannon sounds of ships 2 and 3; ship 1's sound when unset.</summary>
-    public AudioClip? ShipBulletSound2, ShipBulletSound3;
+    /// <summary>Never fired: a pair of side shots the ship holds ready with its other templates.</summary>
+    public SceneObject? FireCannonBullet;
+    /// <summary>The shield carried by the ship, active exactly while <see cref="shield"/> is on.</summary>
+    public SceneObject? playerShield;
 
     // ---- level links ----
     public CameraShake? cameraShake;
     public AnimationPlayer? anitwo;
-    public SceneObject GameManager;
-    public SceneObject pauseButton;
-    public SceneObject playerShip;
+    public SceneObject? GameManager;
+    public SceneObject? pauseButton;
+    public SceneObject? playerShip;
     public GameMoney? money;
 
     // ---- ship models ----
-    public SceneObject ship1CannonsParent, ship2CannonsParent, ship3CannonsParent;
+    public SceneObject? ship1CannonsParent, ship2CannonsParent, ship3CannonsParent;
     public Sprite? ship1Sprite, ship2Sprite, ship3Sprite;
 
     SpriteRenderer? sr;
     AudioSource? source;
-    Stack<ReusableCountdown> countdowns;
-    // the running countdown of each timed weapon that is on, by Countdown
-    SequenceHandle[] timing;
+    Stack<ReusableCountdown> countdowns = new();
 
-    enum Countdown { Main1, Main2, Main3, Spike, Multi, Trigon, Wave, Hornet, Ion, Eradicator, Plasma, Proton, Pulse, Lazer }
-
-    internal SceneObject? MainMuzzle(int ship, int index) => (ship, index) switch
+    /// <summary>What the ship carries for one weapon row: its template (or carried object), muzzles, sound and running countdown.</summary>
+    sealed class Arms
     {
-        (1, 0) => mainBulletPos1, (1, 1) => mainBulletPos2,
-        (2, 0) => mainCannonP2Pos1, (2, 1) => mainCannonP2Pos2,
-        (3, 0) => mainCannonP3Pos1, (3, 1) => mainCannonP3Pos2,
-        _ => null,
-    };
+        public SceneObject? Template;
+        public readonly SceneObject?[] Muzzles;
+        public AudioClip? Sound;
+        public SequenceHandle Timing;
+        public Arms(Weapon row) { Muzzles = new SceneObject?[row.Muzzles.Length]; }
+    }
+
+    readonly Arms[] arms = Array.ConvertAll(Weapons.All, row => new Arms(row));
+
+    /// <summary>Gives the ship a weapon row's template (or carried object), muzzles in the row's order, and sound.</summary>
+    public void Arm(WeaponId id, SceneObject? template, IReadOnlyList<SceneObject?> muzzles, AudioClip? sound)
+    {
+        var a = arms[(int)id];
+        a.Template = template;
+        for (int i = 0; i < a.Muzzles.Length; i++) a.Muzzles[i] = i < muzzles.Count ? muzzles[i] : null;
+        a.Sound = sound;
+    }
+
+    /// <summary>The template (or carried object) of a weapon row.</summary>
+    public SceneObject? TemplateOf(WeaponId id) => arms[(int)id].Template;
+
+    /// <summary>A muzzle of a weapon row, by its index in the row.</summary>
+    public SceneObject? MuzzleOf(WeaponId id, int index) => arms[(int)id].Muzzles is var m && index >= 0 && index < m.Length ? m[index] : null;
+
+    internal SceneObject? MainMuzzle(int ship, int index) => ShipModels.Of(ship) is { } model ? MuzzleOf(model.MainCannon, index) : null;
 
     SceneObject Ship => playerShip ?? Object;
-
-    protected override void OnCreated()
-    {
-        countdowns = new Stack<ReusableCountdown>();
-        timing = new SequenceHandle[(int)Countdown.Lazer + 1];
-    }
 
     protected override void OnStarted()
     {
@@ -108,22 +100,17 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
 
     protected override void OnEnabled()
     {
-        PlayerBullet?.SetActive(true);
-        SpikeCannonBullet1?.SetActive(true);
-        WaveGunBullet?.SetActive(true);
-        TrigonGunBullet?.SetActive(true);
-        HornetMissileBullet?.SetActive(true);
+        foreach (var row in Weapons.All)
+            if (row.Clock != WeaponClock.Held) arms[(int)row.Id].Template?.SetActive(true);
         FireCannonBullet?.SetActive(true);
-        MultiCannonBullet?.SetActive(true);
-        PlasmaCannonBullet?.SetActive(true);
-        ProtonCannonBullet?.SetActive(true);
-        PulseCannonBullet?.SetActive(true);
-        LazerCannonBullet?.SetActive(true);
 
-        spikeCannon = trigonGun = waveGun = multiCannon = hornetMissile = false;
-        plasmaCannon = protonCannon = pulseCannon = lazerCannon = false;
-        for (var k = Countdown.Spike; k <= Countdown.Lazer; k++)
-            if (k != Countdown.Ion && k != Countdown.Eradicator) StopTiming(k);
+        // the guns go off with every enabling; the shield, the beam and the field keep theirs
+        foreach (var row in Weapons.All)
+        {
+            if (row.Flag == null || row.Clock == WeaponClock.Held) continue;
+            row.Flag(this) = false;
+            StopTiming(row.Id);
+        }
 
         sr = GetBehaviour<SpriteRenderer>();
         source ??= GetBehaviour<AudioSource>();
@@ -140,35 +127,27 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
         ship.SetActive(true);
         sr ??= ship.GetBehaviour<SpriteRenderer>();
 
-        int model = ShipSelection.Read(World);
-        Sprite? sprite;
-        SceneObject? mount;
-        float speed, hull;
-        switch (model)
+        int number = ShipSelection.Read(World);
+        if (ShipModels.Of(number) is not { } model) return; // no model: the ship stays as the scene built it
+        var (sprite, mount) = number switch
         {
-            case 1: sprite = ship1Sprite; mount = ship1CannonsParent; speed = 0.006f; hull = 300f; break;
-            case 2: sprite = ship2Sprite; mount = ship2CannonsParent; speed = 0.005f; hull = 600f; break;
-            case 3: sprite = ship3Sprite; mount = ship3CannonsParent; speed = 0.007f; hull = 400f; break;
-            default: return; // no model: the ship stays as the scene built it
-        }
+            1 => (ship1Sprite, ship1CannonsParent),
+            2 => (ship2Sprite, ship2CannonsParent),
+            _ => (ship3Sprite, ship3CannonsParent),
+        };
         if (sr != null) sr.Sprite = sprite;
-        ship1CannonsParent?.SetActive(model == 1);
-        ship2CannonsParent?.SetActive(model == 2);
-        ship3CannonsParent?.SetActive(model == 3);
-        var first = mount != null && mount.ChildCount > 0 ? mount.GetChild(0) : null;
-        var second = mount != null && mount.ChildCount > 1 ? mount.GetChild(1) : null;
-        switch (model)
-        {
-            case 1: mainBulletPos1 = first; mainBulletPos2 = second; break;
-            case 2: mainCannonP2Pos1 = first; mainCannonP2Pos2 = second; break;
-            case 3: mainCannonP3Pos1 = first; mainCannonP3Pos2 = second; break;
-        }
+        ship1CannonsParent?.SetActive(number == 1);
+        ship2CannonsParent?.SetActive(number == 2);
+        ship3CannonsParent?.SetActive(number == 3);
+        var muzzles = arms[(int)model.MainCannon].Muzzles;
+        for (int i = 0; i < muzzles.Length; i++)
+            muzzles[i] = mount != null && mount.ChildCount > i ? mount.GetChild(i) : null;
         var drag = ship.GetBehaviour<Drag>();
-        if (drag != null) drag.dragSpeed = speed;
+        if (drag != null) drag.dragSpeed = model.DragSpeed;
         var health = ship.GetBehaviour<PlayerHealth>();
         if (health != null)
         {
-            health.maxHealth = hull;
+            health.maxHealth = model.Hull;
             health.curHealth = health.maxHealth;
         }
     }
@@ -181,193 +160,170 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
 
         playerShield?.SetActive(shield);
 
-        if (ionCannon)
+        var table = Weapons.All;
+        foreach (var row in table)
         {
-            IonCannonBullet?.SetActive(true);
-            TimeWeapon(Countdown.Ion, "IonCountdown");
+            if (row.Clock != WeaponClock.Held) continue;
+            var carried = arms[(int)row.Id].Template;
+            if (row.Flag!(this))
+            {
+                // held on every frame: a bullet that switched the field off only restarts its growth
+                carried?.SetActive(true);
+                if (TimeWeapon(row) && row.Shake > 0f && cameraShake != null)
+                    StartSequence(cameraShake.Shake(row.Seconds, row.Shake));
+            }
+            else carried?.SetActive(false);
         }
-        else IonCannonBullet?.SetActive(false);
-
-        if (eradicatorDefence)
-        {
-            // held on every frame: a bullet that switched the field off only restarts its growth
-            EradicatorDefence?.SetActive(true);
-            if (TimeWeapon(Countdown.Eradicator, "EradicatorCountdown") && cameraShake != null)
-                StartSequence(cameraShake.Shake(EradicatorSeconds, 0.1f));
-        }
-        else EradicatorDefence?.SetActive(false);
 
         float now = Time.GameClock;
         if (now >= hornetTimer + 2f / hornetRate)
         {
             hornetTimer = now;
-            if (hornetMissile)
-            {
-                HornetBullet();
-                Shot(Countdown.Hornet, "HornetCountdown");
-            }
+            FireGuns(WeaponClock.HornetTick);
         }
 
         if (now < fireTimer + 1f / fireRate) return;
         fireTimer = now;
-        switch (ShipSelection.Read(World))
-        {
-            case 1: StartSequence("MainCannonCountdown"); break;
-            case 2: StartSequence("MainCannonP2Countdown"); break;
-            case 3: StartSequence("MainCannonP3Countdown"); break;
-        }
-        if (spikeCannon) { SpikeBullet(); Shot(Countdown.Spike, "SpikeCountdown"); }
-        if (multiCannon) { MultiBullet(); Shot(Countdown.Multi, "MultiCountdown"); }
-        if (trigonGun) { TrigonBullet(); Shot(Countdown.Trigon, "TrigonCountdown"); }
-        if (waveGun) { WaveBullet(); Shot(Countdown.Wave, "WaveCountdown"); }
-        // the four cannons of the plain pickups fire on the main tick like the other timed guns
-        if (plasmaCannon) { PlasmaBullet(); Shot(Countdown.Plasma, "PlasmaCountdown"); }
-        if (protonCannon) { ProtonBullet(); Shot(Countdown.Proton, "ProtonCountdown"); }
-        if (pulseCannon) { PulseBullet(); Shot(Countdown.Pulse, "PulseCountdown"); }
-        if (lazerCannon) { LazerBullet(); Shot(Countdown.Lazer, "LazerCountdown"); }
+        if (ShipModels.Of(ShipSelection.Read(World)) is { } model) StartSequence(Weapons.Of(model.MainCannon).Countdown);
+        FireGuns(WeaponClock.MainTick);
     }
 
-    const float EradicatorSeconds = 1f;
-
-    /// <summary>A volley of a timed gun: its sound, and the weapon's countdown if this is its first since the pickup.</summary>
-    void Shot(Countdown kind, string countdown)
+    /// <summary>A volley of every gun of that clock that is on, in table order.</summary>
+    void FireGuns(WeaponClock clock)
     {
-        TimeWeapon(kind, countdown);
-        PlayShotSound(kind);
+        foreach (var row in Weapons.All)
+        {
+            if (row.Clock != clock || !row.Flag!(this)) continue;
+            FirePattern(row.Id);
+            TimeWeapon(row);
+            PlayOnce(row.Id);
+        }
     }
 
     /// <summary>Starts the weapon's countdown unless its present switch-on has one running; true when it started one.</summary>
-    bool TimeWeapon(Countdown kind, string countdown)
+    bool TimeWeapon(Weapon row)
     {
-        ref var run = ref timing[(int)kind];
+        ref var run = ref arms[(int)row.Id].Timing;
         if (World.Sequences.IsRunning(run)) return false;
-        run = StartSequence(countdown);
+        run = StartSequence(row.Countdown);
         return true;
     }
 
     /// <summary>Forgets a weapon's countdown when it is switched off early, so the next pickup gets its full time.</summary>
-    void StopTiming(Countdown kind)
+    void StopTiming(WeaponId id)
     {
-        ref var run = ref timing[(int)kind];
+        ref var run = ref arms[(int)id].Timing;
         if (run.IsValid) StopSequence(run);
         run = default;
     }
 
-    // ---- patterns: one pooled shot per muzzle, in muzzle order ----
-    public void MainBullet() { Fire(PlayerBullet, mainBulletPos1); Fire(PlayerBullet, mainBulletPos2); }
-    public void MainCannonP2() { Fire(Player2MainCannon, mainCannonP2Pos1); Fire(Player2MainCannon, mainCannonP2Pos2); }
-    public void MainCannonP3() { Fire(Player3MainCannon, mainCannonP3Pos1); Fire(Player3MainCannon, mainCannonP3Pos2); }
-    public void SpikeBullet() => Fire(SpikeCannonBullet1, SpikeCannonPos1);
-    public void MultiBullet() { Fire(MultiCannonBullet, MultiCannonPos1); Fire(MultiCannonBullet, MultiCannonPos2); }
-    public void TrigonBullet() { Fire(TrigonGunBullet, TrigonGunPos1); Fire(TrigonGunBullet, TrigonGunPos2); Fire(TrigonGunBullet, TrigonGunPos3); }
-    public void WaveBullet() { Fire(WaveGunBullet, WaveGunPos1); Fire(WaveGunBullet, WaveGunPos2); }
-    public void HornetBullet() { Fire(HornetMissileBullet, HornetMissilePos1); Fire(HornetMissileBullet, HornetMissilePos2); }
-    public void PlasmaBullet() { Fire(PlasmaCannonBullet, PlasmaCannonPos1); Fire(PlasmaCannonBullet, PlasmaCannonPos2); }
-    public void ProtonBullet() { Fire(ProtonCannonBullet, ProtonCannonPos1); Fire(ProtonCannonBullet, ProtonCannonPos2); Fire(ProtonCannonBullet, ProtonCannonPos3); }
-    public void PulseBullet() => Fire(PulseCannonBullet, PulseCannonPos1);
-    public void LazerBullet() { Fire(LazerCannonBullet, LazerCannonPos1); Fire(LazerCannonBullet, LazerCannonPos2); Fire(LazerCannonBullet, LazerCannonPos3); }
-
-    static void Fire(SceneObject? template, SceneObject? muzzle)
+    /// <summary>One pooled shot of the row's template per muzzle, in muzzle order.</summary>
+    void FirePattern(WeaponId id)
     {
-        if (template == null || muzzle == null) return;
-        PoolingManager.InstantiatePooled(template, muzzle.Position, muzzle.Rotation);
+        var a = arms[(int)id];
+        if (a.Template == null) return;
+        foreach (var muzzle in a.Muzzles)
+            if (muzzle != null) PoolingManager.InstantiatePooled(a.Template, muzzle.Position, muzzle.Rotation);
     }
 
-    void PlayOnce(AudioClip? clip, float volume) => source?.PlayOneShot(clip, volume);
+    void PlayOnce(WeaponId id)
+    {
+        var row = Weapons.Of(id);
+        if (row.Sound == null) return;
+        // ships 2 and 3 fall back to ship 1's shot sound when they have none of their own
+        var clip = arms[(int)id].Sound ?? (row.Clock == WeaponClock.MainCannon ? arms[(int)WeaponId.Main1].Sound : null);
+        source?.PlayOneShot(clip, row.Volume);
+    }
 
-    // ---- countdowns (timed sequences started by name) ----
-    IEnumerator<Wait> MainCannonCountdown() => Rent(Countdown.Main1);
-    IEnumerator<Wait> MainCannonP2Countdown() => Rent(Countdown.Main2);
-    IEnumerator<Wait> MainCannonP3Countdown() => Rent(Countdown.Main3);
-    IEnumerator<Wait> SpikeCountdown() => Rent(Countdown.Spike);
-    IEnumerator<Wait> MultiCountdown() => Rent(Countdown.Multi);
-    IEnumerator<Wait> TrigonCountdown() => Rent(Countdown.Trigon);
-    IEnumerator<Wait> WaveCountdown() => Rent(Countdown.Wave);
-    IEnumerator<Wait> HornetCountdown() => Rent(Countdown.Hornet);
-    IEnumerator<Wait> IonCountdown() => Rent(Countdown.Ion);
-    IEnumerator<Wait> EradicatorCountdown() => Rent(Countdown.Eradicator);
-    IEnumerator<Wait> PlasmaCountdown() => Rent(Countdown.Plasma);
-    IEnumerator<Wait> ProtonCountdown() => Rent(Countdown.Proton);
-    IEnumerator<Wait> PulseCountdown() => Rent(Countdown.Pulse);
-    IEnumerator<Wait> LazerCountdown() => Rent(Countdown.Lazer);
+    // ---- patterns, by the names the scene and the tests call ----
+    public void MainBullet() => FirePattern(WeaponId.Main1);
+    public void MainCannonP2() => FirePattern(WeaponId.Main2);
+    public void MainCannonP3() => FirePattern(WeaponId.Main3);
+    public void SpikeBullet() => FirePattern(WeaponId.Spike);
+    public void MultiBullet() => FirePattern(WeaponId.Multi);
+    public void TrigonBullet() => FirePattern(WeaponId.Trigon);
+    public void WaveBullet() => FirePattern(WeaponId.Wave);
+    public void HornetBullet() => FirePattern(WeaponId.Hornet);
+    public void PlasmaBullet() => FirePattern(WeaponId.Plasma);
+    public void ProtonBullet() => FirePattern(WeaponId.Proton);
+    public void PulseBullet() => FirePattern(WeaponId.Pulse);
+    public void LazerBullet() => FirePattern(WeaponId.Lazer);
 
-    IEnumerator<Wait> Rent(Countdown kind) => ReusableCountdown.Rent(countdowns, this, (int)kind);
+    // ---- countdowns, started by the names in the weapon table ----
+    IEnumerator<Wait> MainCannonCountdown() => Rent(WeaponId.Main1);
+    IEnumerator<Wait> MainCannonP2Countdown() => Rent(WeaponId.Main2);
+    IEnumerator<Wait> MainCannonP3Countdown() => Rent(WeaponId.Main3);
+    IEnumerator<Wait> SpikeCountdown() => Rent(WeaponId.Spike);
+    IEnumerator<Wait> MultiCountdown() => Rent(WeaponId.Multi);
+    IEnumerator<Wait> TrigonCountdown() => Rent(WeaponId.Trigon);
+    IEnumerator<Wait> WaveCountdown() => Rent(WeaponId.Wave);
+    IEnumerator<Wait> HornetCountdown() => Rent(WeaponId.Hornet);
+    IEnumerator<Wait> IonCountdown() => Rent(WeaponId.Ion);
+    IEnumerator<Wait> EradicatorCountdown() => Rent(WeaponId.Eradicator);
+    IEnumerator<Wait> PlasmaCountdown() => Rent(WeaponId.Plasma);
+    IEnumerator<Wait> ProtonCountdown() => Rent(WeaponId.Proton);
+    IEnumerator<Wait> PulseCountdown() => Rent(WeaponId.Pulse);
+    IEnumerator<Wait> LazerCountdown() => Rent(WeaponId.Lazer);
+
+    IEnumerator<Wait> Rent(WeaponId id) => ReusableCountdown.Rent(countdowns, this, (int)id);
 
     Wait ICountdownOwner.BeginCountdown(int kind)
     {
-        switch ((Countdown)kind)
+        var row = Weapons.All[kind];
+        switch (row.Clock)
         {
-            case Countdown.Main1: MainBullet(); PlayOnce(ShipBulletSound1, MainShotVolume); return Wait.Frame;
-            case Countdown.Main2: MainCannonP2(); PlayOnce(ShipBulletSound2 ?? ShipBulletSound1, MainShotVolume); return Wait.Frame;
-            case Countdown.Main3: MainCannonP3(); PlayOnce(ShipBulletSound3 ?? ShipBulletSound1, MainShotVolume); return Wait.Frame;
-            case Countdown.Spike: return Wait.Seconds(6f);
-            case Countdown.Multi: return Wait.Seconds(5f);
-            case Countdown.Trigon: return Wait.Seconds(7f);
-            case Countdown.Wave: return Wait.Seconds(4f);
-            case Countdown.Hornet: return Wait.Seconds(5f);
-            case Countdown.Ion: PlayOnce(IonSound, 0.7f); return Wait.Seconds(3f);
-            case Countdown.Eradicator: PlayOnce(EradicatorSound, 0.5f); return Wait.Seconds(EradicatorSeconds);
-            default: return Wait.Seconds(5f); // plasma, proton, pulse and laser
+            case WeaponClock.MainCannon:
+                FirePattern(row.Id);
+                PlayOnce(row.Id);
+                return Wait.Frame;
+            case WeaponClock.Held:
+                PlayOnce(row.Id); // once per switch-on
+                break;
         }
-    }
-
-    /// <summary>The sound of one volley of a timed gun (the multi cannon and the plain pickup cannons have none).</summary>
-    void PlayShotSound(Countdown kind)
-    {
-        switch (kind)
-        {
-            case Countdown.Spike: PlayOnce(SpikeSound, 0.3f); break;
-            case Countdown.Trigon: PlayOnce(TrigonSound, 0.3f); break;
-            case Countdown.Wave: PlayOnce(WaveSound, 0.3f); break;
-            case Countdown.Hornet: PlayOnce(MissileSound, 0.03f); break;
-        }
+        return Wait.Seconds(row.Seconds);
     }
 
     void ICountdownOwner.EndCountdown(int kind)
     {
-        switch ((Countdown)kind)
-        {
-            case Countdown.Spike: spikeCannon = false; break;
-            case Countdown.Multi: multiCannon = false; break;
-            case Countdown.Trigon: trigonGun = false; break;
-            case Countdown.Wave: waveGun = false; break;
-            case Countdown.Hornet: hornetMissile = false; break;
-            case Countdown.Ion: ionCannon = false; break;
-            case Countdown.Eradicator: eradicatorDefence = false; break;
-            case Countdown.Plasma: plasmaCannon = false; break;
-            case Countdown.Proton: protonCannon = false; break;
-            case Countdown.Pulse: pulseCannon = false; break;
-            case Countdown.Lazer: lazerCannon = false; break;
-        }
+        var flag = Weapons.All[kind].Flag;
+        if (flag != null) flag(this) = false;
     }
 
     // ================= messages from pickups and the shield =================
+    void SwitchOn(WeaponId id) => Weapons.Of(id).Flag!(this) = true;
+
+    void SwitchOff(WeaponId id)
+    {
+        Weapons.Of(id).Flag!(this) = false;
+        StopTiming(id);
+    }
+
     public void Shield() => shield = true;
     public void ShieldOF() => shield = false;
     public void MainCannonBulletON() => mainCannon = true;
     public void MainCannonBulletOF() => mainCannon = false;
-    public void MultiCannonBulletON() => multiCannon = true;
-    public void MultiCannonBulletOF() { multiCannon = false; StopTiming(Countdown.Multi); }
-    public void HornetMissileBulletON() => hornetMissile = true;
-    public void HornetMissileBulletOF() { hornetMissile = false; StopTiming(Countdown.Hornet); }
-    public void TrigonGunBulletON() => trigonGun = true;
-    public void TrigonGunBulletOF() { trigonGun = false; StopTiming(Countdown.Trigon); }
-    public void WaveGunBulletON() => waveGun = true;
-    public void WaveGunBulletOF() { waveGun = false; StopTiming(Countdown.Wave); }
-    public void PlasmaCannonBulletON() => plasmaCannon = true;
-    public void PlasmaCannonBulletOF() { plasmaCannon = false; StopTiming(Countdown.Plasma); }
-    public void ProtonCannonBulletON() => protonCannon = true;
-    public void ProtonCannonBulletOF() { protonCannon = false; StopTiming(Countdown.Proton); }
-    public void PulseCannonBulletON() => pulseCannon = true;
-    public void PulseCannonBulletOF() { pulseCannon = false; StopTiming(Countdown.Pulse); }
-    public void SpikeCannonBulletON() => spikeCannon = true;
-    public void SpikeCannonBulletOF() { spikeCannon = false; StopTiming(Countdown.Spike); }
-    public void LazerCannonBulletON() => lazerCannon = true;
-    public void LazerCannonBulletOF() { lazerCannon = false; StopTiming(Countdown.Lazer); }
-    public void IonCannonBulletON() => ionCannon = true;
-    public void IonCannonBulletOF() { ionCannon = false; StopTiming(Countdown.Ion); }
-    public void EradicaterDefenceBombON() => eradicatorDefence = true;
-    public void EradicaterDefenceBombOF() { eradicatorDefence = false; StopTiming(Countdown.Eradicator); }
+    public void MultiCannonBulletON() => SwitchOn(WeaponId.Multi);
+    public void MultiCannonBulletOF() => SwitchOff(WeaponId.Multi);
+    public void HornetMissileBulletON() => SwitchOn(WeaponId.Hornet);
+    public void HornetMissileBulletOF() => SwitchOff(WeaponId.Hornet);
+    public void TrigonGunBulletON() => SwitchOn(WeaponId.Trigon);
+    public void TrigonGunBulletOF() => SwitchOff(WeaponId.Trigon);
+    public void WaveGunBulletON() => SwitchOn(WeaponId.Wave);
+    public void WaveGunBulletOF() => SwitchOff(WeaponId.Wave);
+    public void PlasmaCannonBulletON() => SwitchOn(WeaponId.Plasma);
+    public void PlasmaCannonBulletOF() => SwitchOff(WeaponId.Plasma);
+    public void ProtonCannonBulletON() => SwitchOn(WeaponId.Proton);
+    public void ProtonCannonBulletOF() => SwitchOff(WeaponId.Proton);
+    public void PulseCannonBulletON() => SwitchOn(WeaponId.Pulse);
+    public void PulseCannonBulletOF() => SwitchOff(WeaponId.Pulse);
+    public void SpikeCannonBulletON() => SwitchOn(WeaponId.Spike);
+    public void SpikeCannonBulletOF() => SwitchOff(WeaponId.Spike);
+    public void LazerCannonBulletON() => SwitchOn(WeaponId.Lazer);
+    public void LazerCannonBulletOF() => SwitchOff(WeaponId.Lazer);
+    public void IonCannonBulletON() => SwitchOn(WeaponId.Ion);
+    public void IonCannonBulletOF() => SwitchOff(WeaponId.Ion);
+    public void EradicaterDefenceBombON() => SwitchOn(WeaponId.Eradicator);
+    public void EradicaterDefenceBombOF() => SwitchOff(WeaponId.Eradicator);
 
     // ================= contacts =================
 

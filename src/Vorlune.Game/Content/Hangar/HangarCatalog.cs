@@ -1,4 +1,5 @@
 using Vorlune.Engine.Graphics;
+using Vorlune.Game.Player;
 
 namespace Vorlune.Game.Content.Hangar;
 
@@ -6,22 +7,28 @@ namespace Vorlune.Game.Content.Hangar;
 public static class HangarCatalog
 {
     /// <summary>
-    /// A ship of the hangar. Hull and speed are the figures the ship is flown with (its set-up in
-    /// <c>PlayerControl.Init</c>); the bars compare them with the best of the three.
+    /// A ship of the hangar. Hull and speed are read from the model the ship is flown with; the bars
+    /// compare them with the best of the three.
     /// </summary>
-    public sealed record ShipEntry(int Number, string Name, string Art, float Hull, float Speed, string Blurb, Color Accent);
+    public sealed record ShipEntry(ShipModel Model, string Name, string Art, string Blurb, Color Accent)
+    {
+        public int Number => Model.Number;
+        public float Hull => Model.Hull;
+        public float Speed => Model.DragSpeed;
+    }
 
     /// <summary>A weapon or enhancement: its pickup, and which enemy drops that pickup once it is owned.</summary>
     public sealed record UnlockEntry(string Name, string Pickup, string Dropper, string DropperArt, string Effect, bool Enhancement, Color Accent);
 
-    public const float BestHull = 600f, BestSpeed = 0.007f;
+    public static float BestHull => ShipModels.BestHull;
+    public static float BestSpeed => ShipModels.BestSpeed;
     public const int RewardCoins = 250;
 
     public static readonly ShipEntry[] Ships =
     [
-        new(1, "DART", "Ship1", 300f, 0.006f, "A nimble arrow of a ship: a light hull and quick hands. Every pilot starts in one.", Color.FromHex(0x5FF3FF)),
-        new(2, "BASTION", "Ship2", 600f, 0.005f, "A heavy gunship with the strongest hull in the fleet. It turns slowly and shrugs off fire.", Color.FromHex(0x6F9BFF)),
-        new(3, "WRAITH", "Ship3", 400f, 0.007f, "A forward-swept interceptor, the fastest ship in the hangar, with a sturdy frame.", Color.FromHex(0x4DFFC3)),
+        new(ShipModels.All[0], "DART", "Ship1", "A nimble arrow of a ship: a light hull and quick hands. Every pilot starts in one.", Color.FromHex(0x5FF3FF)),
+        new(ShipModels.All[1], "BASTION", "Ship2", "A heavy gunship with the strongest hull in the fleet. It turns slowly and shrugs off fire.", Color.FromHex(0x6F9BFF)),
+        new(ShipModels.All[2], "WRAITH", "Ship3", "A forward-swept interceptor, the fastest ship in the hangar, with a sturdy frame.", Color.FromHex(0x4DFFC3)),
     ];
 
     /// <summary>The six weapons, then the two enhancements, in shop order.</summary>

@@ -28,14 +28,14 @@ public static class ShipAssembly
     /// <summary>Where the entry clip leaves the ship, and where the exit clip is drawn from.</summary>
     public static readonly Vector3 PlayPosition = new(0, -3.2f, 0);
 
-    /// <summary>One ship model's art, contact size and its main cannon's two muzzles (ship's own units).</summary>
-    readonly record struct Model(string Sprite, string Sound, Vector3 Muzzle);
+    /// <summary>One ship model's art and its main cannon's two muzzles (ship's own units).</summary>
+    readonly record struct Model(string Sprite, Vector3 Muzzle);
 
     static readonly Model[] Models =
     [
-        new("Ship1", "ShipBulletSound1", new Vector3(0.44f, -0.02f, 0)),   // wing-tip cannons
-        new("Ship2", "ShipBulletSound2", new Vector3(0.345f, 0.5f, 0)),    // gun pods
-        new("Ship3", "ShipBulletSound3", new Vector3(0.52f, 0.32f, 0)),    // forward-swept wing guns
+        new("Ship1", new Vector3(0.44f, -0.02f, 0)),   // wing-tip cannons
+        new("Ship2", new Vector3(0.345f, 0.5f, 0)),    // gun pods
+        new("Ship3", new Vector3(0.52f, 0.32f, 0)),    // forward-swept wing guns
     ];
 
     public static SceneObject Build(World world, ShipLinks links)
@@ -81,31 +81,22 @@ public static class ShipAssembly
         control.ship2Sprite = GameArt.Get(Models[1].Sprite);
         control.ship3Sprite = GameArt.Get(Models[2].Sprite);
 
-        // ---- muzzles of the extra weapons (x, y, tilt in degrees; positive tilts left) ----
-        control.SpikeCannonPos1 = Child(world, ship, "SpikeCannonPos1", new(0, 0.72f, 0));
-        control.SpikeCannonPos2 = Child(world, ship, "SpikeCannonPos2", new(-0.2f, 0.5f, 0));
-        control.SpikeCannonPos3 = Child(world, ship, "SpikeCannonPos3", new(0.2f, 0.5f, 0));
-        control.SpikeCannonPos4 = Child(world, ship, "SpikeCannonPos4", new(-0.4f, 0.3f, 0));
-        control.SpikeCannonPos5 = Child(world, ship, "SpikeCannonPos5", new(0.4f, 0.3f, 0));
-        control.MultiCannonPos1 = Child(world, ship, "MultiCannonPos1", new(-0.28f, 0.45f, 0));
-        control.MultiCannonPos2 = Child(world, ship, "MultiCannonPos2", new(0.28f, 0.45f, 0));
-        control.TrigonGunPos1 = Child(world, ship, "TrigonGunPos1", new(-0.34f, 0.3f, 0), 6f);
-        control.TrigonGunPos2 = Child(world, ship, "TrigonGunPos2", new(0, 0.7f, 0));
-        control.TrigonGunPos3 = Child(world, ship, "TrigonGunPos3", new(0.34f, 0.3f, 0), -6f);
-        // the slight tilts tell the two wave bolts to swing in opposite directions
-        control.WaveGunPos1 = Child(world, ship, "WaveGunPos1", new(-0.18f, 0.5f, 0), 2f);
-        control.WaveGunPos2 = Child(world, ship, "WaveGunPos2", new(0.18f, 0.5f, 0), -2f);
-        control.HornetMissilePos1 = Child(world, ship, "HornetMissilePos1", new(-0.46f, 0.05f, 0), 12f);
-        control.HornetMissilePos2 = Child(world, ship, "HornetMissilePos2", new(0.46f, 0.05f, 0), -12f);
-        control.PlasmaCannonPos1 = Child(world, ship, "PlasmaCannonPos1", new(-0.3f, 0.4f, 0));
-        control.PlasmaCannonPos2 = Child(world, ship, "PlasmaCannonPos2", new(0.3f, 0.4f, 0));
-        control.ProtonCannonPos1 = Child(world, ship, "ProtonCannonPos1", new(-0.3f, 0.35f, 0), 9f);
-        control.ProtonCannonPos2 = Child(world, ship, "ProtonCannonPos2", new(0, 0.68f, 0));
-        control.ProtonCannonPos3 = Child(world, ship, "ProtonCannonPos3", new(0.3f, 0.35f, 0), -9f);
-        control.PulseCannonPos1 = Child(world, ship, "PulseCannonPos1", new(0, 0.78f, 0));
-        control.LazerCannonPos1 = Child(world, ship, "LazerCannonPos1", new(-0.42f, 0.2f, 0));
-        control.LazerCannonPos2 = Child(world, ship, "LazerCannonPos2", new(0, 0.72f, 0));
-        control.LazerCannonPos3 = Child(world, ship, "LazerCannonPos3", new(0.42f, 0.2f, 0));
+        // ---- muzzles of the timed guns ----
+        var muzzles = new Dictionary<WeaponId, SceneObject?[]>();
+        foreach (var row in Weapons.All)
+        {
+            if (row.Clock is WeaponClock.MainCannon or WeaponClock.Held) continue;
+            var places = MuzzlePlaces(row.Id);
+            var made = new SceneObject?[row.Muzzles.Length];
+            for (int i = 0; i < made.Length; i++) made[i] = Child(world, ship, row.Muzzles[i], places[i].At, places[i].Tilt);
+            muzzles[row.Id] = made;
+            if (row.Id != WeaponId.Spike) continue;
+            // four more points on the spike cannon's mount that it does not fire from
+            Child(world, ship, "SpikeCannonPos2", new(-0.2f, 0.5f, 0));
+            Child(world, ship, "SpikeCannonPos3", new(0.2f, 0.5f, 0));
+            Child(world, ship, "SpikeCannonPos4", new(-0.4f, 0.3f, 0));
+            Child(world, ship, "SpikeCannonPos5", new(0.4f, 0.3f, 0));
+        }
 
         // ---- what the ship carries ----
         var regen = Carried(world, ship, "RegenField", "RegenField", ShipOrder - 1, additive: true);
@@ -125,30 +116,18 @@ public static class ShipAssembly
         control.cameraShake = links.CameraShake;
         control.anitwo = anim;
         control.playerShield = shield;
-        control.EradicatorDefence = bomb;
-        control.IonCannonBullet = beam;
-        control.PlayerBullet = shots.PlayerBullet;
-        control.Player2MainCannon = shots.Player2MainCannon;
-        control.Player3MainCannon = shots.Player3MainCannon;
-        control.SpikeCannonBullet1 = shots.SpikeCannonBullet1;
-        control.WaveGunBullet = shots.WaveGunBullet;
-        control.TrigonGunBullet = shots.TrigonGunBullet;
-        control.HornetMissileBullet = shots.HornetMissileBullet;
         control.FireCannonBullet = shots.FireCannonBullet;
-        control.MultiCannonBullet = shots.MultiCannonBullet;
-        control.PlasmaCannonBullet = shots.PlasmaCannonBullet;
-        control.ProtonCannonBullet = shots.ProtonCannonBullet;
-        control.PulseCannonBullet = shots.PulseCannonBullet;
-        control.LazerCannonBullet = shots.LazerCannonBullet;
-        control.ShipBulletSound1 = GameSounds.Get(Models[0].Sound);
-        control.ShipBulletSound2 = GameSounds.Get(Models[1].Sound);
-        control.ShipBulletSound3 = GameSounds.Get(Models[2].Sound);
-        control.IonSound = GameSounds.Get("IonSound");
-        control.SpikeSound = GameSounds.Get("SpikeSound");
-        control.TrigonSound = GameSounds.Get("TrigonSound");
-        control.WaveSound = GameSounds.Get("WaveSound");
-        control.MissileSound = GameSounds.Get("HornetSound");
-        control.EradicatorSound = GameSounds.Get("EradicatorSound");
+        foreach (var row in Weapons.All)
+        {
+            var sound = row.Sound == null ? null : GameSounds.Get(row.Sound);
+            var template = row.Clock switch
+            {
+                WeaponClock.Held => row.Id == WeaponId.Ion ? beam : bomb,
+                _ => shots.For(row.Id),
+            };
+            // the main cannons' muzzles are their mount's children, which Init hands over
+            control.Arm(row.Id, template, muzzles.GetValueOrDefault(row.Id, []), sound);
+        }
 
         drag.SlowdownSound = GameSounds.Get("Slowdown");
 
@@ -162,6 +141,22 @@ public static class ShipAssembly
         ShipDefences.Attach(ship, shield, bomb);
         return ship;
     }
+
+    /// <summary>Where a timed gun's muzzles sit on the ship, in the order of its row (x, y; tilt in degrees, positive tilts left).</summary>
+    internal static (Vector3 At, float Tilt)[] MuzzlePlaces(WeaponId id) => id switch
+    {
+        WeaponId.Spike => [(new(0, 0.72f, 0), 0f)],
+        WeaponId.Multi => [(new(-0.28f, 0.45f, 0), 0f), (new(0.28f, 0.45f, 0), 0f)],
+        WeaponId.Trigon => [(new(-0.34f, 0.3f, 0), 6f), (new(0, 0.7f, 0), 0f), (new(0.34f, 0.3f, 0), -6f)],
+        // the slight tilts tell the two wave bolts to swing in opposite directions
+        WeaponId.Wave => [(new(-0.18f, 0.5f, 0), 2f), (new(0.18f, 0.5f, 0), -2f)],
+        WeaponId.Hornet => [(new(-0.46f, 0.05f, 0), 12f), (new(0.46f, 0.05f, 0), -12f)],
+        WeaponId.Plasma => [(new(-0.3f, 0.4f, 0), 0f), (new(0.3f, 0.4f, 0), 0f)],
+        WeaponId.Proton => [(new(-0.3f, 0.35f, 0), 9f), (new(0, 0.68f, 0), 0f), (new(0.3f, 0.35f, 0), -9f)],
+        WeaponId.Pulse => [(new(0, 0.78f, 0), 0f)],
+        WeaponId.Lazer => [(new(-0.42f, 0.2f, 0), 0f), (new(0, 0.72f, 0), 0f), (new(0.42f, 0.2f, 0), 0f)],
+        _ => [],
+    };
 
     static SceneObject Child(World world, SceneObject parent, string name, Vector3 position, float tilt = 0f)
     {

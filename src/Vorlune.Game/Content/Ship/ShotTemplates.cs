@@ -52,6 +52,24 @@ public sealed class ShotTemplates
         PulseCannonBullet, LazerCannonBullet,
     ];
 
+    /// <summary>The template a weapon row fires; none for the weapons the ship carries.</summary>
+    public SceneObject? For(WeaponId id) => id switch
+    {
+        WeaponId.Main1 => PlayerBullet,
+        WeaponId.Main2 => Player2MainCannon,
+        WeaponId.Main3 => Player3MainCannon,
+        WeaponId.Spike => SpikeCannonBullet1,
+        WeaponId.Multi => MultiCannonBullet,
+        WeaponId.Trigon => TrigonGunBullet,
+        WeaponId.Wave => WaveGunBullet,
+        WeaponId.Hornet => HornetMissileBullet,
+        WeaponId.Plasma => PlasmaCannonBullet,
+        WeaponId.Proton => ProtonCannonBullet,
+        WeaponId.Pulse => PulseCannonBullet,
+        WeaponId.Lazer => LazerCannonBullet,
+        WeaponId.Ion or WeaponId.Eradicator => null,
+    };
+
     ShotTemplates()
     {
         HitSpark = EffectTemplates.HitEffect;
