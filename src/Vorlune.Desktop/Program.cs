@@ -38,6 +38,11 @@ public static class Program
             stdout.WriteLine(Usage.Text);
             return ExitOk;
         }
+        if (o.Version)
+        {
+            stdout.WriteLine($"Vorlune {Usage.Version}");
+            return ExitOk;
+        }
         if (o.ExportArt != null) return ExportArt(o.ExportArt, stderr);
         if (!o.Headless && !Window.Display.Available())
         {
@@ -49,6 +54,7 @@ public static class Program
         using var folderLock = DataFolderLock.Take(o.ResolvedDataDirectory, stderr, out bool heldElsewhere);
         if (heldElsewhere) return ExitUsage;
 
+        using var signal = QuitSignal.Install();
         using var file = LogFile.Open(o.ResolvedDataDirectory, stderr);
         var log = DesktopLog.Create(stderr, file);
         var launch = new GameLaunch
@@ -74,12 +80,12 @@ public static class Program
             if (o.Headless)
             {
                 world = GameSetup.Start(launch);
-                HeadlessRunner.Run(world, o);
+                HeadlessRunner.Run(world, o, signal);
             }
             else
             {
-                world = RunWindow(o, log, launch, sinceStart);
-                if (world == null) code = ExitFailed;
+                world = RunWindow(o, log, launch, sinceStart, signal, out bool shotFailed);
+                if (world == null || shotFailed) code = ExitFailed;
             }
         }
         catch (Exception e)
@@ -94,13 +100,19 @@ public static class Program
             catch (Exception e) { log.Error($"saving at exit failed: {e.Message}"); }
             if (!ReportWriter.Write(world, o.Report, stdout)) code = ExitFailed;
         }
+        log.Info(signal.Requested is string why ? $"run ended ({why}); exit code {code}" : $"run ended; exit code {code}");
         return code;
     }
 
     /// <summary>Kept out of line so that only window runs ever load the window code and raylib with it.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    static World? RunWindow(LaunchOptions o, EngineLog log, GameLaunch launch, Stopwatch sinceStart) =>
-        new Window.WindowRunner(o, log).Run(launch, sinceStart);
+    static World? RunWindow(LaunchOptions o, EngineLog log, GameLaunch launch, Stopwatch sinceStart, QuitSignal signal, out bool screenshotFailed)
+    {
+        var runner = new Window.WindowRunner(o, log, signal);
+        var world = runner.Run(launch, sinceStart);
+        screenshotFailed = runner.ScreenshotFailed;
+        return world;
+    }
 
     static int ExportArt(string directory, TextWriter stderr)
     {

@@ -2,10 +2,17 @@ using System.Globalization;
 
 namespace Vorlune.Desktop.Cli;
 
+/// <summary>One command-line option: its spelling, the name of its value (none for a switch), its help line and what it sets.</summary>
+public sealed record CliOption(string Name, string? Value, string Help, Func<string, LaunchOptions, string?> Apply)
+{
+    public bool TakesValue => Value != null;
+}
+
 /// <summary>
 /// Reads the command line. Options take their value as the next word or after '='
 /// (--frames 300, --frames=300). Anything unknown, a missing value or a value out of range is an
-/// error with a message that says what was wrong.
+/// error with a message that says what was wrong. The table below is the one list of options:
+/// the parser, --help and the README all follow it.
 /// </summary>
 public static class CommandLine
 {
@@ -17,113 +24,96 @@ public static class CommandLine
         public bool Ok => Options != null;
     }
 
+    /// <summary>Filled in by Parse before an option is applied; only the --scene row reads it.</summary>
+    [ThreadStatic] static IReadOnlyCollection<string>? _sceneNames;
+
+    public static readonly CliOption[] Options =
+    {
+        new("--scene", "NAME", "start in that scene (default: the splash)", (v, o) =>
+        {
+            var names = _sceneNames ?? Array.Empty<string>();
+            if (!names.Contains(v)) return $"there is no scene called \"{v}\" (scenes: {string.Join(", ", names)})";
+            o.Scene = v; return null;
+        }),
+        new("--headless", null, "no window and no sound; fixed frame time; runs as fast as it can", (_, o) => { o.Headless = true; return null; }),
+        new("--frames", "N", "stop after N frames (the run then steps by the fixed frame time; no end-of-level stop)", (v, o) =>
+        {
+            if (!long.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return $"--frames needs a whole number, not \"{v}\"";
+            if (n < 1) return $"--frames must be at least 1 (got {n})";
+            o.Frames = n; return null;
+        }),
+        new("--frame-time", "S", "fixed frame time in seconds (default 1/60)", (v, o) =>
+        {
+            if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s)) return $"--frame-time needs a number of seconds, not \"{v}\"";
+            if (s < MinFrameTime || s > MaxFrameTime) return $"--frame-time must be between {MinFrameTime} and {MaxFrameTime} seconds (got {v})";
+            o.FrameTime = s; return null;
+        }),
+        new("--autopilot", null, "an automatic pilot presses play and flies the ship", (_, o) => { o.Autopilot = true; return null; }),
+        new("--invulnerable", null, "the hull takes no damage", (_, o) => { o.Invulnerable = true; return null; }),
+        new("--ship", "N", "fly ship N (1-3)", (v, o) =>
+        {
+            if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return $"--ship needs a ship number 1, 2 or 3, not \"{v}\"";
+            if (n < 1 || n > 3) return $"--ship must be 1, 2 or 3 (got {n})";
+            o.Ship = n; return null;
+        }),
+        new("--seed", "N", "seed of the game's random numbers (default 1)", (v, o) =>
+        {
+            if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+                return $"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, not \"{v}\"";
+            o.Seed = n; return null;
+        }),
+        new("--data-dir", "DIR", "where saves and the log live (default: ~/.local/share/vorlune)", (v, o) => { o.DataDirectory = v; return null; }),
+        new("--screenshot", "FILE", "write a PNG of the window at the end of the run", (v, o) => { o.Screenshot = v; return null; }),
+        new("--report", "FILE|-", "write a one-line JSON summary at exit ('-': last line of standard output)", (v, o) => { o.Report = v; return null; }),
+        new("--export-art", "DIR", "write every generated sprite as a PNG into DIR and exit", (v, o) => { o.ExportArt = v; return null; }),
+        new("--bench-sprites", "N", "benchmark: draw N moving sprites and log the frame rate (in a window: until it is closed)", (v, o) =>
+        {
+            if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) return $"--bench-sprites needs a whole number, not \"{v}\"";
+            if (n < 1 || n > MaxBenchSprites) return $"--bench-sprites must be between 1 and {MaxBenchSprites} (got {n})";
+            o.BenchSprites = n; return null;
+        }),
+        new("--no-vsync", null, "do not wait for the display between frames (benchmarks)", (_, o) => { o.NoVsync = true; return null; }),
+        new("--version", null, "print the game's version and exit", (_, o) => { o.Version = true; return null; }),
+        new("--help", null, "this text (also -h)", (_, o) => { o.Help = true; return null; }),
+    };
+
+    static readonly Dictionary<string, CliOption> ByName = BuildIndex();
+
+    static Dictionary<string, CliOption> BuildIndex()
+    {
+        var d = Options.ToDictionary(x => x.Name, StringComparer.Ordinal);
+        d["-h"] = d["-?"] = d["--help"];
+        return d;
+    }
+
     public static Result Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
     {
         var o = new LaunchOptions();
-        for (int i = 0; i < args.Count; i++)
+        _sceneNames = sceneNames;
+        try
         {
-            string arg = args[i];
-            string name = arg;
-            string? inline = null;
-            int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2) { name = arg[..eq]; inline = arg[(eq + 1)..]; }
-
-            string? error = null;
-            switch (name)
+            for (int i = 0; i < args.Count; i++)
             {
-                case "--help": case "-h": case "-?": o.Help = true; break;
-                case "--headless": o.Headless = true; break;
-                case "--autopilot": o.Autopilot = true; break;
-                case "--invulnerable": o.Invulnerable = true; break;
-                case "--no-vsync": o.NoVsync = true; break;
-                case "--scene":
-                    if (Value(ref i, out var scene, ref error))
-                    {
-                        if (!sceneNames.Contains(scene)) error = $"there is no scene called \"{scene}\" (scenes: {string.Join(", ", sceneNames)})";
-                        else o.Scene = scene;
-                    }
-                    break;
-                case "--frames":
-                    if (Value(ref i, out var frames, ref error))
-                    {
-                        if (!long.TryParse(frames, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) error = $"--frames needs a whole number, not \"{frames}\"";
-                        else if (n < 1) error = $"--frames must be at least 1 (got {n})";
-                        else o.Frames = n;
-                    }
-                    break;
-                case "--frame-time":
-                    if (Value(ref i, out var ft, ref error))
-                    {
-                        if (!float.TryParse(ft, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !float.IsFinite(s)) error = $"--frame-time needs a number of seconds, not \"{ft}\"";
-                        else if (s < MinFrameTime || s > MaxFrameTime) error = $"--frame-time must be between {MinFrameTime} and {MaxFrameTime} seconds (got {ft})";
-                        else o.FrameTime = s;
-                    }
-                    break;
-                case "--ship":
-                    if (Value(ref i, out var ship, ref error))
-                    {
-                        if (!int.TryParse(ship, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) error = $"--ship needs a ship number 1, 2 or 3, not \"{ship}\"";
-                        else if (n < 1 || n > 3) error = $"--ship must be 1, 2 or 3 (got {n})";
-                        else o.Ship = n;
-                    }
-                    break;
-                case "--seed":
-                    if (Value(ref i, out var seed, ref error))
-                    {
-                        if (!int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) error = $"--seed needs a whole number, not \"{seed}\"";
-                        else o.Seed = n;
-                    }
-                    break;
-                case "--data-dir":
-                    if (Value(ref i, out var dir, ref error)) o.DataDirectory = dir;
-                    break;
-                case "--screenshot":
-                    if (Value(ref i, out var shot, ref error)) o.Screenshot = shot;
-                    break;
-                case "--report":
-                    if (Value(ref i, out var report, ref error)) o.Report = report;
-                    break;
-                case "--export-art":
-                    if (Value(ref i, out var art, ref error)) o.ExportArt = art;
-                    break;
-                case "--bench-sprites":
-                    if (Value(ref i, out var bench, ref error))
-                    {
-                        if (!int.TryParse(bench, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) error = $"--bench-sprites needs a whole number, not \"{bench}\"";
-                        else if (n < 1 || n > MaxBenchSprites) error = $"--bench-sprites must be between 1 and {MaxBenchSprites} (got {n})";
-                        else o.BenchSprites = n;
-                    }
-                    break;
-                default:
-                    error = $"unknown option \"{arg}\"";
-                    break;
-            }
-            if (error != null) return new Result(null, error);
+                string arg = args[i];
+                string name = arg;
+                string? inline = null;
+                int eq = arg.IndexOf('=');
+                if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2) { name = arg[..eq]; inline = arg[(eq + 1)..]; }
 
-            // an option that takes no value was given one with '='
-            if (inline != null && !TakesValue(name)) return new Result(null, $"{name} takes no value");
+                if (!ByName.TryGetValue(name, out var option)) return new Result(null, $"unknown option \"{arg}\"");
+                string value = "";
+                if (option.TakesValue)
+                {
+                    if (inline != null) value = inline;
+                    else if (i + 1 < args.Count && !(args[i + 1].StartsWith("--", StringComparison.Ordinal) && args[i + 1].Length > 2)) value = args[++i];
+                    if (value.Length == 0) return new Result(null, $"{name} needs a value");
+                }
+                else if (inline != null) return new Result(null, $"{name} takes no value");
 
-            bool Value(ref int index, out string value, ref string? err)
-            {
-                if (inline != null)
-                {
-                    value = inline;
-                    if (value.Length == 0) { err = $"{name} needs a value"; return false; }
-                    return true;
-                }
-                if (index + 1 >= args.Count || (args[index + 1].StartsWith("--", StringComparison.Ordinal) && args[index + 1].Length > 2))
-                {
-                    value = "";
-                    err = $"{name} needs a value";
-                    return false;
-                }
-                value = args[++index];
-                return true;
+                if (option.Apply(value, o) is string error) return new Result(null, error);
             }
+            return new Result(o, null);
         }
-        return new Result(o, null);
+        finally { _sceneNames = null; }
     }
-
-    static bool TakesValue(string name) => name is "--scene" or "--frames" or "--frame-time" or "--ship" or "--seed" or "--data-dir"
-        or "--screenshot" or "--report" or "--export-art" or "--bench-sprites";
 }

@@ -19,6 +19,7 @@ public sealed class LaunchOptions
     public string? Report;
     public string? ExportArt;
     public bool Help;
+    public bool Version;
     /// <summary>Benchmark: a scene of this many moving sprites instead of the game.</summary>
     public int? BenchSprites;
     public bool NoVsync;

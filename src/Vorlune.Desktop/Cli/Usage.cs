@@ -1,31 +1,44 @@
+using System.Reflection;
+using System.Text;
+
 namespace Vorlune.Desktop.Cli;
 
-/// <summary>The text of --help.</summary>
+/// <summary>The text of --help, made from the option table, and the game's version.</summary>
 public static class Usage
 {
-    public const string Text = """
-        Vorlune - a vertical-scrolling space shoot-'em-up.
+    public static readonly string Text = Build();
 
-        usage: vorlune [options]
+    /// <summary>The version the build was stamped with (the informational version, without any source hash).</summary>
+    public static string Version
+    {
+        get
+        {
+            var asm = typeof(Usage).Assembly;
+            var v = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? asm.GetName().Version?.ToString() ?? "0";
+            int plus = v.IndexOf('+');
+            return plus > 0 ? v[..plus] : v;
+        }
+    }
 
-          --scene NAME        start in that scene (default: the splash)
-          --headless          no window and no sound; fixed frame time; runs as fast as it can
-          --frames N          stop after N frames (the run then steps by the fixed frame time)
-          --frame-time S      fixed frame time in seconds (default 1/60)
-          --autopilot         an automatic pilot presses play and flies the ship
-          --invulnerable      the hull takes no damage
-          --ship N            fly ship N (1-3)
-          --seed N            seed of the game's random numbers (default 1)
-          --data-dir DIR      where saves and the log live (default: ~/.local/share/vorlune)
-          --screenshot FILE   write a PNG of the window at the end of the run
-          --report FILE|-     write a one-line JSON summary at exit ('-': last line of standard output)
-          --export-art DIR    write every generated sprite as a PNG into DIR and exit
-          --bench-sprites N   benchmark: draw N moving sprites and print the frame rate
-          --no-vsync          do not wait for the display between frames (benchmarks)
-          --help              this text
-
-        In the window: drag with the mouse (or a finger) to fly; release for slow motion.
-        Arrows/WASD or a gamepad steer too; Shift or a shoulder button is slow motion;
-        Esc is back/pause; F3 shows frame statistics; F11 toggles full screen.
-        """;
+    static string Build()
+    {
+        var b = new StringBuilder();
+        b.AppendLine("Vorlune - a vertical-scrolling space shoot-'em-up.");
+        b.AppendLine();
+        b.AppendLine("usage: vorlune [options]");
+        b.AppendLine();
+        foreach (var o in CommandLine.Options)
+        {
+            string left = o.Value == null ? o.Name : $"{o.Name} {o.Value}";
+            b.Append("  ").Append(left.PadRight(20)).Append(' ').AppendLine(o.Help);
+        }
+        b.AppendLine();
+        b.AppendLine("Exit codes: 0 the run went well; 1 it failed (an error, or the report or screenshot could not");
+        b.AppendLine("be written); 2 a bad command line, or no display for a window.");
+        b.AppendLine();
+        b.AppendLine("In the window: drag with the mouse (or a finger) to fly; release for slow motion.");
+        b.AppendLine("Arrows/WASD or a gamepad steer too; Shift or a shoulder button is slow motion;");
+        b.Append("Esc is back/pause; F3 shows frame statistics; F11 toggles full screen.");
+        return b.ToString();
+    }
 }

@@ -18,6 +18,11 @@ public sealed class DesktopInput
 
     readonly FingerTracker _finger = new(0);
     bool _liftedLastFrame;
+    // keys pressed since the last frame, even if already released again (a quick tap)
+    readonly HashSet<KeyboardKey> _tapped = new();
+
+    /// <summary>True when the key went down since the last frame, however briefly (read after Update).</summary>
+    public bool Tapped(KeyboardKey key) => _tapped.Contains(key);
 
     static readonly (Key key, KeyboardKey raylib)[] Keys =
     {
@@ -30,6 +35,10 @@ public sealed class DesktopInput
     public void Update(World world, in Letterbox box)
     {
         var input = world.Input;
+        // a press and its release can arrive between two frames; raylib's key state then never
+        // shows the key down, but its queue of pressed keys still has it
+        _tapped.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)k);
 
         // finger 0: the left mouse button, or the first touch point
         bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -48,13 +57,14 @@ public sealed class DesktopInput
             input.MousePosition = at;
         }
 
-        foreach (var (key, raylib) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
+        // a tapped key reads as held for this one frame
+        foreach (var (key, raylib) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylib) || _tapped.Contains(raylib));
 
         bool pad = Raylib.IsGamepadAvailable(0);
         // The back key reaches the game as one frame per press, like a phone's back button event:
         // the menus toggle on every frame the key reads as down, so a press lasting an even number
         // of frames would otherwise pause and resume at once.
-        bool back = Raylib.IsKeyPressed(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight));
+        bool back = _tapped.Contains(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight));
         input.SetKey(Key.Escape, back);
 
         float kx = Axis(Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D), Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A));

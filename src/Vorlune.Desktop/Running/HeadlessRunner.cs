@@ -10,7 +10,7 @@ namespace Vorlune.Desktop.Running;
 /// </summary>
 public static class HeadlessRunner
 {
-    public static void Run(World world, LaunchOptions options)
+    public static void Run(World world, LaunchOptions options, QuitSignal? signal = null)
     {
         var rule = new StopRule(options.Frames, detectEnd: true);
         float dt = options.FixedFrameTime;
@@ -18,7 +18,7 @@ public static class HeadlessRunner
         while (true)
         {
             world.Frame(dt);
-            if (rule.AfterFrame(world)) break;
+            if (rule.AfterFrame(world, signal)) break;
         }
         watch.Stop();
         if (!string.IsNullOrEmpty(options.Screenshot))

@@ -32,9 +32,10 @@ public sealed class StopRule
     public long FramesDone => _done;
 
     /// <summary>Call after each frame; true when the run should end.</summary>
-    public bool AfterFrame(World world)
+    public bool AfterFrame(World world, QuitSignal? signal = null)
     {
         _done++;
+        if (signal?.Requested is string why) { Reason = $"stopped by {why}"; return true; }
         if (world.QuitRequested) { Reason = "the game asked to quit"; return true; }
         if (_frames is long n && _done >= n) { Reason = $"{n} frames done"; return true; }
         if (!_openEnded) return false;

@@ -3,7 +3,7 @@ namespace Vorlune.Desktop.Window;
 /// <summary>Whether a window can be opened at all (opening one without a display ends the process).</summary>
 public static class Display
 {
-    public const string Missing = "No display found: run with --headless to play without a window.";
+    public const string Missing = "No display found. To watch the autopilot play the first world without a window, try:\n  vorlune --headless --scene Level1 --autopilot --report -";
 
     public static bool Available()
     {

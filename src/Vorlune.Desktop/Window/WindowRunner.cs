@@ -29,12 +29,17 @@ public sealed class WindowRunner
 
     readonly LaunchOptions _options;
     readonly EngineLog _log;
+    readonly QuitSignal? _signal;
 
-    public WindowRunner(LaunchOptions options, EngineLog log)
+    public WindowRunner(LaunchOptions options, EngineLog log, QuitSignal? signal = null)
     {
         _options = options;
         _log = log;
+        _signal = signal;
     }
+
+    /// <summary>A screenshot was asked for and could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
 
     /// <summary>Runs until the window closes, the game quits or the frames are done; returns the world for the report.</summary>
     public World? Run(GameLaunch launch, Stopwatch sinceStart)
@@ -69,6 +74,7 @@ public sealed class WindowRunner
             }
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
             Raylib.SetWindowMinSize(Width / 4, Height / 4);
+            WindowIcon.Apply(_log.Warn);
             _log.Info($"start-up: sound device opened in {Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds:0} ms, window in {Stopwatch.GetElapsedTime(t1).TotalMilliseconds:0} ms");
 
             world = building.GetAwaiter().GetResult();
@@ -97,21 +103,28 @@ public sealed class WindowRunner
         var input = new DesktopInput();
         var meter = new RunMeter();
         var rule = new StopRule(_options.Frames, detectEnd: false);
+        var absence = new AbsenceWatch();
         bool first = true;
 
-        while (!Raylib.WindowShouldClose())
+        while (true)
         {
+            // closing the window finishes this frame like any other last one: screenshot, report, saves
+            bool closing = Raylib.WindowShouldClose();
             meter.Begin();
-            if (Raylib.IsKeyPressed(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Update(world, box);
+            if (input.Tapped(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
+            if (input.Tapped(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (absence.Update(Raylib.IsWindowFocused(), Raylib.IsGamepadAvailable(0)) && Vorlune.Game.UI.Menus.PauseMenu.PauseForAbsence(world))
+                _log.Info("paused: the window lost the focus or the gamepad went away");
 
             meter.Simulating();
             world.Frame(_options.Scripted ? _options.FixedFrameTime : Raylib.GetFrameTime());
             meter.Simulated();
             audio?.Update();
-            bool last = rule.AfterFrame(world);
+            bool last = rule.AfterFrame(world, _signal);
+            string reason = rule.Reason;
+            if (closing && !last) { last = true; reason = "the window was closed"; }
 
             meter.Drawing();
             Raylib.BeginDrawing();
@@ -121,8 +134,11 @@ public sealed class WindowRunner
             batch.BeginFrame();
             DrawWorld(world, box, batch, textures, worldRenderer, canvas);
             overlay.Draw(meter.Stats, world.LiveObjectCount, batch.DrawCalls, batch.Quads);
-            if (last && !string.IsNullOrEmpty(_options.Screenshot) && Screenshot.Save(_options.Screenshot, _log.Error))
-                _log.Info($"screenshot written to {_options.Screenshot}");
+            if (last && !string.IsNullOrEmpty(_options.Screenshot))
+            {
+                if (Screenshot.Save(_options.Screenshot, _log.Error)) _log.Info($"screenshot written to {_options.Screenshot}");
+                else ScreenshotFailed = true;
+            }
             Raylib.EndBlendMode();
             meter.Presenting();
             Raylib.EndDrawing();
@@ -134,9 +150,13 @@ public sealed class WindowRunner
                 WarmMusic();
             }
             meter.End(batch.DrawCalls, batch.Quads, count: !last);
-            if (last) break;
+            if (last)
+            {
+                _log.Info($"window run ended after {rule.FramesDone} frames ({reason})");
+                break;
+            }
         }
-        _log.Info($"window run ended after {rule.FramesDone} frames: {meter.Summary()}; {textures.Count} pictures on {textures.Pages} atlas pages");
+        _log.Info($"window run: {meter.Summary()}; {textures.Count} pictures on {textures.Pages} atlas pages");
         if (meter.AllocationSummary() is string allocation) _log.Info(allocation);
     }
 

@@ -50,6 +50,8 @@ public class CommandLineTests
     [InlineData("--ship 4", "--ship must be 1, 2 or 3")]
     [InlineData("--ship=x", "--ship needs a ship number")]
     [InlineData("--seed 1.5", "--seed needs a whole number")]
+    [InlineData("--seed 99999999999", "--seed needs a whole number from -2147483648 to 2147483647")]
+    [InlineData("--version=2", "--version takes no value")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--report=", "--report needs a value")]
     [InlineData("--bench-sprites 0", "--bench-sprites must be between")]
@@ -58,5 +60,35 @@ public class CommandLineTests
         var r = Parse(line);
         Assert.False(r.Ok);
         Assert.Contains(message, r.Error);
+    }
+
+    [Fact]
+    public void Help_and_the_readme_list_every_option_of_the_table()
+    {
+        string readme = File.ReadAllText(Path.Combine(RepoRoot(), "README.md"));
+        foreach (var option in CommandLine.Options)
+        {
+            string spelled = option.Value == null ? option.Name : $"{option.Name} {option.Value}";
+            Assert.Contains("  " + spelled + " ", Usage.Text);
+            Assert.True(readme.Contains($"| `{option.Name}", StringComparison.Ordinal), $"README.md has no row for {option.Name}");
+        }
+    }
+
+    [Fact]
+    public void Every_option_of_the_table_is_accepted_by_the_parser()
+    {
+        foreach (var option in CommandLine.Options)
+        {
+            string value = option.Name switch { "--scene" => "Level1", "--frame-time" => "0.02", "--ship" => "2", _ => "3" };
+            var r = Parse(option.TakesValue ? $"{option.Name} {value}" : option.Name);
+            Assert.True(r.Ok, $"{option.Name}: {r.Error}");
+        }
+    }
+
+    static string RepoRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Vorlune.slnx"))) return d.FullName;
+        throw new DirectoryNotFoundException("the repository root was not found above the tests");
     }
 }

@@ -37,6 +37,73 @@ sealed class DesktopProgram : IDisposable
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>Starts the built program and leaves it running; the handle reads its output as it comes.</summary>
+    public Child StartChild(IDictionary<string, string?>? environment, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(ProgramPath());
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(DataDirectory);
+        if (environment != null)
+            foreach (var (k, v) in environment)
+            {
+                if (v == null) start.Environment.Remove(k); else start.Environment[k] = v;
+            }
+        return new Child(Process.Start(start)!);
+    }
+
+    public sealed class Child : IDisposable
+    {
+        readonly Process _p;
+        readonly System.Text.StringBuilder _out = new(), _err = new();
+
+        public Child(Process p)
+        {
+            _p = p;
+            p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_out) _out.AppendLine(e.Data); };
+            p.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_err) _err.AppendLine(e.Data); };
+            p.BeginOutputReadLine();
+            p.BeginErrorReadLine();
+        }
+
+        public int Id => _p.Id;
+        public string Err { get { lock (_err) return _err.ToString(); } }
+        public string Out { get { lock (_out) return _out.ToString(); } }
+
+        /// <summary>Waits until standard error has the text (false after the timeout or if the program ended first).</summary>
+        public bool WaitForError(string text, int milliseconds = 60_000)
+        {
+            var watch = Stopwatch.StartNew();
+            while (watch.ElapsedMilliseconds < milliseconds)
+            {
+                if (Err.Contains(text, StringComparison.Ordinal)) return true;
+                if (_p.HasExited) return Err.Contains(text, StringComparison.Ordinal);
+                Thread.Sleep(20);
+            }
+            return false;
+        }
+
+        public void Signal(string name)
+        {
+            using var kill = Process.Start(new ProcessStartInfo("kill", $"-{name} {_p.Id}") { UseShellExecute = false })!;
+            kill.WaitForExit();
+        }
+
+        public int WaitForExit(int milliseconds = 60_000)
+        {
+            if (!_p.WaitForExit(milliseconds)) { _p.Kill(true); throw new TimeoutException("the program did not finish"); }
+            _p.WaitForExit(); // drains the output readers
+            return _p.ExitCode;
+        }
+
+        public void Dispose()
+        {
+            try { if (!_p.HasExited) _p.Kill(true); } catch (InvalidOperationException) { }
+            _p.Dispose();
+        }
+    }
+
     static string ProgramPath()
     {
         // the test build copies the program next to the tests, with its runtime settings

@@ -7,6 +7,25 @@ namespace Vorlune.Game.Tests.Desktop;
 
 public class PresentationTests
 {
+    [Fact]
+    public void The_window_icon_is_the_ship_on_an_opaque_round_badge_with_clear_corners()
+    {
+        var icon = IconArt.Build();
+        Assert.Equal((IconArt.Size, IconArt.Size), (icon.Width, icon.Height));
+        Assert.Equal(0, icon.GetPixel(0, 0).a);
+        Assert.Equal(0, icon.GetPixel(IconArt.Size - 1, IconArt.Size - 1).a);
+        var badge = icon.GetPixel(IconArt.Size / 2, 3);
+        Assert.Equal(255, badge.a);
+        int ship = 0;
+        for (int y = 8; y < IconArt.Size - 8; y++)
+            for (int x = 8; x < IconArt.Size - 8; x++)
+            {
+                var p = icon.GetPixel(x, y);
+                if (Math.Abs(p.r - badge.r) + Math.Abs(p.g - badge.g) + Math.Abs(p.b - badge.b) > 120) ship++;
+            }
+        Assert.True(ship > 200, $"only {ship} pixels of the ship show on the icon");
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]

@@ -47,6 +47,15 @@ public class ProgramTests
     }
 
     [Fact]
+    public void Version_prints_the_game_and_its_version()
+    {
+        using var p = new DesktopProgram();
+        var (code, stdout, _) = p.RunInProcess("--version");
+        Assert.Equal(0, code);
+        Assert.Matches(@"^Vorlune \d+\.\d+\.\d+\s*$", stdout);
+    }
+
+    [Fact]
     public void A_headless_run_never_loads_raylib()
     {
         using var p = new DesktopProgram();
@@ -77,6 +86,7 @@ public class ProgramTests
         var window = p.RunChild(noDisplay, "--frames", "3");
         Assert.Equal(2, window.Code);
         Assert.Contains(Display.Missing, window.Err);
+        Assert.Contains("--headless --scene Level1 --autopilot --report -", window.Err); // a command that shows something
 
         var headless = p.RunChild(noDisplay, "--headless", "--scene", "Splash", "--frames", "300", "--report", "-");
         Assert.True(headless.Code == 0, headless.Err);

@@ -36,6 +36,32 @@ public class PauseTests
     }
 
     [Fact]
+    public void Losing_the_player_pauses_a_level_in_play_and_never_resumes_it()
+    {
+        using var m = Level();
+        Assert.True(PauseMenu.PauseForAbsence(m.W));
+        Assert.Equal(0f, m.W.Clock.TimeScale);
+        Assert.True(m.Showing("PausePanel"));
+        Assert.False(ShipDrag(m).Enabled);
+        Assert.False(PauseMenu.PauseForAbsence(m.W)); // a second loss of focus keeps the pause
+        m.Frames(3);
+        Assert.True(m.W.FindBehaviour<PauseMenu>()!.GameIsPaused);
+        Assert.Equal(0f, m.W.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Losing_the_player_before_play_or_outside_a_level_changes_nothing()
+    {
+        using var m = new MenuWorld(realLevels: true);
+        m.Load("Level1", frames: 5); // the opening panel: play not pressed yet
+        Assert.False(PauseMenu.PauseForAbsence(m.W));
+        Assert.False(m.Showing("PausePanel"));
+        Assert.Equal(1f, m.W.Clock.TimeScale);
+        m.Load("StartMenu", frames: 5);
+        Assert.False(PauseMenu.PauseForAbsence(m.W));
+    }
+
+    [Fact]
     public void The_pause_button_pauses_and_resume_gives_the_ship_back()
     {
         using var m = Level();

@@ -46,6 +46,23 @@ public sealed class PauseMenu : Behaviour
         Time.TimeScale = 0f;
     }
 
+    /// <summary>
+    /// Pauses a level that is being played because the player is away (the window lost focus, the
+    /// gamepad went away). Unlike the back key it never resumes, and it does nothing where the
+    /// level offers no pause button (before play, after the level has ended).
+    /// </summary>
+    public bool PauseIfPlaying()
+    {
+        if (GameIsPaused || !pauseButton.Live() || !pauseButton!.ActiveInHierarchy) return false;
+        var level = gameManager.Live() ? gameManager!.GetBehaviour<Vorlune.Game.Core.GameManagerGO>() : null;
+        if (level?.State != Vorlune.Game.Core.GameManagerGO.GameManagerState.Gameplay) return false;
+        OnPause();
+        return true;
+    }
+
+    /// <summary>The same for whatever level the world is running; false when none was paused.</summary>
+    public static bool PauseForAbsence(World world) => world.FindBehaviour<PauseMenu>() is { } menu && menu.Live() && menu.PauseIfPlaying();
+
     public void Resume()
     {
         if (LevelEnded) return;
