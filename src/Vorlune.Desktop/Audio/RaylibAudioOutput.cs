@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vorlune.Engine.Audio;
@@ -8,7 +10,9 @@ namespace Vorlune.Desktop.Audio;
 /// The world's sounds on raylib's audio device. Each clip becomes one sound (made the first time
 /// it plays; long clips are converted on a worker thread and start as soon as they are ready);
 /// plays use aliases of it, so the same clip can sound many times at once. Looping sources stream
-/// long clips as music (seamless loops) and restart short ones when they end.
+/// long clips as music (seamless loops) and restart short ones when they end. The mix is kept
+/// clean by <see cref="CleanMix"/>: a throttle on repeated starts of one clip, and the headroom
+/// and peak limiter on the device's output.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -51,8 +55,17 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     readonly List<Voice> _voices = new(64);
     readonly Stack<Voice> _spare = new();
 
+    readonly StartThrottle _throttle = new();
+    readonly Stopwatch _clock = Stopwatch.StartNew();
+    // the limiter runs on the sound device's own thread, on the mixed output
+    static readonly PeakLimiter Limiter = new();
+
     public int Plays { get; private set; }
     public int ClipsLoaded => _clips.Count;
+    /// <summary>Starts dropped because the same clip had just started.</summary>
+    public int Throttled => _throttle.Dropped;
+    /// <summary>Share of the output the limiter had to turn down by more than 1 dB.</summary>
+    public double LimitedShare => Limiter.Frames == 0 ? 0 : (double)Limiter.ReducedFrames / Limiter.Frames;
 
     RaylibAudioOutput(Action<string> log) { _log = log; }
 
@@ -69,7 +82,16 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             return null;
         }
         log("sound device opened");
+        unsafe { Raylib.AttachAudioMixedProcessor(&LimitOutput); }
         return new RaylibAudioOutput(log);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static unsafe void LimitOutput(void* buffer, uint frames)
+    {
+        // raylib mixes in 32-bit float, two channels
+        try { Limiter.Process(new Span<float>(buffer, checked((int)frames * 2))); }
+        catch (Exception) { /* never let an exception cross into the sound thread */ }
     }
 
     // ---------- IAudioOutput ----------
@@ -77,6 +99,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
     {
         if (_sources.TryGetValue(source, out var old)) { StopVoice(old); _sources.Remove(source); }
+        if (!loop && !_throttle.Allow(clip.Id, _clock.Elapsed.TotalSeconds)) return;
         var entry = Entry(clip);
         var v = Rent();
         v.Entry = entry; v.Source = source; v.Loop = loop; v.Volume = volume;
@@ -104,6 +127,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void PlayOneShot(AudioClip clip, float volume)
     {
+        if (!_throttle.Allow(clip.Id, _clock.Elapsed.TotalSeconds)) return;
         var entry = Entry(clip);
         // too many copies of this clip already sounding: cut the oldest
         int sounding = 0;
@@ -241,6 +265,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             if (e.NativeWav != IntPtr.Zero) Marshal.FreeHGlobal(e.NativeWav);
         }
         _clips.Clear();
+        unsafe { Raylib.DetachAudioMixedProcessor(&LimitOutput); }
         Raylib.CloseAudioDevice();
     }
 }

@@ -80,7 +80,7 @@ public sealed class WindowRunner
             world = building.GetAwaiter().GetResult();
             world.MakeCurrent();
             Loop(world, audio, textures, atlas.Result, sinceStart);
-            if (audio != null) _log.Info($"sound: {audio.Plays} plays of {audio.ClipsLoaded} clips");
+            if (audio != null) _log.Info($"sound: {audio.Plays} plays of {audio.ClipsLoaded} clips; {audio.Throttled} repeated starts dropped; limiter turned the output down on {audio.LimitedShare:P1} of it");
             return world;
         }
         finally
