@@ -11,7 +11,7 @@ namespace Vorlune.Game.Tests.Desktop;
 /// clips at the volumes and times the level played them, through the start throttle, the headroom
 /// and the output limiter.
 /// </summary>
-public class CleanMixTests
+public class CleanMixTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     const int Rate = 44100;
     const float FrameTime = 1f / 60f;
@@ -139,7 +139,9 @@ public class CleanMixTests
         Assert.True(plays.Voices.Count > 500, $"only {plays.Voices.Count} sounds in a whole level");
         var mix = Mix(plays, seconds);
 
+        var (raw, _) = Output(mix, limiter: false);
         var (clipped, limiter) = Output(mix, limiter: true);
+        output.WriteLine($"{scene} at {effects:P0} effects, {music:P0} music: {plays.Voices.Count} sounds over {seconds:0} s; sum peak {mix.Max(MathF.Abs):0.00}, {raw} frames past full scale without the output stage; limiter down >1 dB on {(double)limiter.ReducedFrames / limiter.Frames:P2}");
         Assert.Equal(0, clipped);
         // clean by headroom, not by squashing: the limiter works on only a small part of the level
         double limited = (double)limiter.ReducedFrames / limiter.Frames;
@@ -151,7 +153,12 @@ public class CleanMixTests
     {
         // the fault this guards against: the plain sum of the level's sounds passes full scale
         var (plays, seconds, _) = PlayLevel("Level2", 0.79f, 0.26f, throttle: false);
-        var (clipped, _) = Output(Mix(plays, seconds), limiter: false);
+        var mix = Mix(plays, seconds);
+        var (clipped, _) = Output(mix, limiter: false);
+        long second = 0;
+        var loudSeconds = new HashSet<int>();
+        for (int i = 0; i < mix.Length; i++) if (MathF.Abs(mix[i]) >= 1f) { second++; loudSeconds.Add(i / Rate); }
+        output.WriteLine($"plain sum: {plays.Voices.Count} sounds, peak {mix.Max(MathF.Abs):0.00}, {second} samples ({(double)second / mix.Length:P3}) at or past full scale in {loudSeconds.Count} separate seconds");
         Assert.True(clipped > 0, "the plain sum never clips: this level no longer tests the output stage");
     }
 
