@@ -7,6 +7,7 @@ using Vorlune.Engine.Interface;
 using Vorlune.Game.Content.Audio;
 using Vorlune.Game.Core;
 using Vorlune.Game.Progress;
+using Vorlune.Game.UI.TextEffects;
 using static Vorlune.Game.Content.Level.UiBuilder;
 
 namespace Vorlune.Game.Content.Level;
@@ -67,11 +68,21 @@ public static class LevelInterface
 
     static void BuildDoors(World world, SceneObject canvas, LevelInterfaceParts p, WorldValues values)
     {
+        // how to fly, waiting behind the doors; it fades away over the first seconds of play
+        var hint = Group(world, canvas, "FlightHint");
+        var hintGroup = hint.AddBehaviour<PanelGroup>();
+        hintGroup.BlocksPointer = false;
+        Text(world, hint, "Drag", "DRAG TO FLY", 540, 1150, 900, 44, Color.White, glow: values.Accent.WithAlpha(0.5f));
+        Text(world, hint, "Release", "RELEASE TO SLOW TIME", 540, 1210, 900, 32, Dim);
+        var hintFade = hint.AddBehaviour<FadeOut>();
+
         var doors = Group(world, canvas, "Doors");
         var top = p.TopDoor = Image(world, doors, "DoorTop", "DoorTop", 540, 480, 1080, 960).Object;
         var bottom = p.BottomDoor = Image(world, doors, "DoorBottom", "DoorBottom", 540, 1440, 1080, 960).Object;
         // the world's name is painted across the top door and leaves with it
-        Text(world, top, "WorldNumber", $"WORLD {values.World}", 540, 520, 900, 64, values.Accent, glow: values.Accent.WithAlpha(0.6f));
+        var number = Text(world, top, "WorldNumber", $"WORLD {values.World}", 540, 520, 900, 64, values.Accent, glow: values.Accent.WithAlpha(0.6f));
+        var blink = number.Object.AddBehaviour<FlashingText>(); // blinks twice as the level opens, then stays
+        blink.blankText = blink.staticText = number.Text;
         Text(world, top, "WorldTitle", values.Title.ToUpperInvariant(), 540, 620, 900, 92, Color.White, glow: values.Accent.WithAlpha(0.45f));
 
         var play = Button(world, doors, "PlayButton", "PLAY", 540, 1250, 460, 140, "IconPlay");
@@ -91,18 +102,20 @@ public static class LevelInterface
             play.Interactable = false; // one press opens the level; the doors are already moving
             anim.Play(DoorsClip);
             doorSound.Play();
+            hintFade.FadeMe();
         });
     }
 
     static void BuildGameOverPanel(World world, SceneObject canvas, LevelInterfaceParts p)
     {
         var panel = p.GameOverPanel = Group(world, canvas, "GameOverPanel");
+        FadesIn(panel);
         Image(world, panel, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.03f, 0.55f)).RaycastTarget = true;
         Image(world, panel, "Back", "Panel", 540, 930, 860, 700);
         var red = Color.FromHex(0xFF5F6D);
         Text(world, panel, "Title", "GAME OVER", 540, 720, 800, 100, red, glow: red.WithAlpha(0.6f));
         Text(world, panel, "Score", "", 540, 860, 700, 56, Color.White).Object.AddBehaviour<ScoreReadout>();
-        Text(world, panel, "Hint", "The hull gave out. Try again!", 540, 950, 760, 38, Dim);
+        TypedOut(Text(world, panel, "Hint", "The hull gave out. Try again!", 540, 950, 760, 38, Dim), 0.04f);
         // the menus bind these: replay the level, or go back to the world select
         Button(world, panel, "ReplayButton", "REPLAY", 330, 1110, 360, 130, "IconRestart");
         Button(world, panel, "WorldsButton", "WORLDS", 750, 1110, 360, 130, "IconWorlds");
@@ -112,10 +125,11 @@ public static class LevelInterface
     static void BuildVictoryPanel(World world, SceneObject canvas, LevelInterfaceParts p, WorldValues values)
     {
         var panel = p.VictoryPanel = Group(world, canvas, "VictoryPanel");
+        FadesIn(panel);
         Image(world, panel, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.03f, 0.5f)).RaycastTarget = true;
         Image(world, panel, "Back", "Panel", 540, 930, 860, 900);
         Text(world, panel, "Title", "VICTORY", 540, 610, 800, 110, Gold, glow: Gold.WithAlpha(0.6f));
-        Text(world, panel, "World", $"WORLD {values.World} CLEARED", 540, 700, 800, 44, values.Accent);
+        TypedOut(Text(world, panel, "World", $"WORLD {values.World} CLEARED", 540, 700, 800, 44, values.Accent), 0.05f);
 
         var stars = p.StarPanel = Group(world, panel, "StarPanel");
         float[] xs = [330, 540, 750], ys = [850, 815, 850];
@@ -131,6 +145,11 @@ public static class LevelInterface
         p.ContinueButton = cont.Object;
         panel.SetActive(false);
     }
+
+    /// <summary>An end panel fades in over a second and a half when it first shows, well before the level freezes.</summary>
+    static void FadesIn(SceneObject panel) => panel.AddBehaviour<Fade>().myPanelGroup = panel.AddBehaviour<PanelGroup>();
+
+    static void TypedOut(UIText text, float letterPause) => text.Object.AddBehaviour<AutoTypeTextAlive>().letterPause = letterPause;
 
     static SceneObject Star(World world, SceneObject parent, string name, float x, float y)
     {

@@ -7,6 +7,7 @@ using Vorlune.Game.Content.Art;
 using Vorlune.Game.Content.Audio;
 using Vorlune.Game.UI.Menus;
 using Vorlune.Game.UI.Sound;
+using Vorlune.Game.UI.TextEffects;
 using static Vorlune.Game.Content.Level.UiBuilder;
 using static Vorlune.Game.Content.Menus.MenuKit;
 
@@ -41,7 +42,9 @@ public static class CreditsBuilder
             var (role, who) = Lines[i];
             float y = 770 + i * 130;
             Text(world, holder, $"Role{i}", role, 540, y, 860, 34, i == 0 ? Gold : Cyan, glow: (i == 0 ? Gold : Cyan).WithAlpha(0.35f));
-            Text(world, holder, $"Who{i}", who, 540, y + 48, 860, i == 0 ? 40 : 30, Color.White);
+            // each line types itself out, the later ones a little slower
+            var line = Text(world, holder, $"Who{i}", who, 540, y + 48, 860, i == 0 ? 40 : 30, Color.White).Object.AddBehaviour<AutoTypeTextAlive>();
+            line.letterPause = 0.02f + 0.01f * i;
         }
 
         BuildStarButton(world, holder, canvas);
@@ -59,7 +62,8 @@ public static class CreditsBuilder
         animate.ani1 = Ring(world, holder, "StarRingA", 0f);
         animate.ani2 = Ring(world, holder, "StarRingB", 0.25f);
         star.OnClick.Add(animate.Press);
-        Text(world, holder, "StarCaption", "PRESS THE STAR", 540, 1640, 500, 26, Dim);
+        var caption = Text(world, holder, "StarCaption", "PRESS THE STAR", 540, 1640, 500, 26, Dim);
+        caption.Object.AddBehaviour<FlashingImage>().imageToToggle = caption; // blinks once a second
     }
 
     static AnimationPlayer Ring(World world, SceneObject holder, string name, float delay)

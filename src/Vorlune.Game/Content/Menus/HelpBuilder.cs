@@ -2,6 +2,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
 using Vorlune.Game.UI.Menus;
+using Vorlune.Game.UI.TextEffects;
 using static Vorlune.Game.Content.Level.UiBuilder;
 using static Vorlune.Game.Content.Menus.MenuKit;
 
@@ -49,7 +50,8 @@ public static class HelpBuilder
             float y = 390 + i * 122;
             Image(world, holder, $"ControlIcon{i}", sprite, 150, y + 4, 92, 92).PreserveAspect = true;
             Text(world, holder, $"ControlName{i}", name, 600, y - 28, 780, 36, Color.White, TextAlign.Left);
-            Text(world, holder, $"ControlText{i}", what, 600, y + 20, 780, 26, Dim, TextAlign.Left);
+            Text(world, holder, $"ControlText{i}", what, 600, y + 20, 780, 26, Dim, TextAlign.Left)
+                .Object.AddBehaviour<AutoTypeTextAlive>().letterPause = 0.015f; // typed out as the page opens
         }
 
         Image(world, holder, "PickupsPanel", "Panel", 540, 1235, 980, 910);

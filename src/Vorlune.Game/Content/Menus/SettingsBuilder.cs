@@ -4,6 +4,7 @@ using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
 using Vorlune.Game.Content.Art;
 using Vorlune.Game.UI.Sound;
+using Vorlune.Game.UI.TextEffects;
 using static Vorlune.Game.Content.Level.UiBuilder;
 using static Vorlune.Game.Content.Menus.MenuKit;
 
@@ -30,7 +31,8 @@ public static class SettingsBuilder
 
         Title(world, holder, "SETTINGS", 200, Cyan);
         Image(world, holder, "Panel", "Panel", 540, 850, 940, 980);
-        Image(world, holder, "SettingsIcon", "IconSettings", 540, 450, 84, 84, Cyan);
+        // the gear dims for a moment as the screen opens and comes back
+        Image(world, holder, "SettingsIcon", "IconSettings", 540, 450, 84, 84, Cyan).Object.AddBehaviour<ImageFadinFadeout>().FadeRate = 3f;
 
         float y = FirstRow;
         settings.volumeSlider = Slider(world, holder, MusicSliderName, "MUSIC", "IconSound", "every track", y, Cyan, settings);

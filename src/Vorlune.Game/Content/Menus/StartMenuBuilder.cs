@@ -11,6 +11,7 @@ using Vorlune.Game.Content.Level;
 using Vorlune.Game.Services;
 using Vorlune.Game.Spawning.Backdrop;
 using Vorlune.Game.UI.Menus;
+using Vorlune.Game.UI.TextEffects;
 using static Vorlune.Game.Content.Level.UiBuilder;
 using static Vorlune.Game.Content.Menus.MenuKit;
 
@@ -95,8 +96,9 @@ public static class StartMenuBuilder
         var logo = Image(world, parent, "Logo", "Logo", LogoAt.X, LogoAt.Y, sprite.Width, sprite.Height);
         Loop(logo.Object, new AnimationClip("LogoBreathe", 4f, loop: true)
             .ScaleTo("", (0f, Vector3.One), (2f, new Vector3(1.03f, 1.03f, 1)), (4f, Vector3.One)));
+        // the prompt under the logo glimmers from dark to white and back
         Text(world, parent, "Tagline", "DRAG TO FLY  -  LIFT TO SLOW TIME", LogoAt.X, LogoAt.Y + 190, 1000, 34,
-            new Color(0.6f, 0.95f, 1f, 0.85f), glow: new Color(0.2f, 0.6f, 1f, 0.5f));
+            new Color(0.6f, 0.95f, 1f, 0.85f), glow: new Color(0.2f, 0.6f, 1f, 0.5f)).Object.AddBehaviour<TextFlicker>();
     }
 
     /// <summary>The sparks are world particles: their spawner sits in the world under the logo's middle.</summary>

@@ -7,6 +7,7 @@ using Vorlune.Game.Content.Art;
 using Vorlune.Game.Content.Audio;
 using Vorlune.Game.Core;
 using Vorlune.Game.Player.Pickups;
+using Vorlune.Game.UI.TextEffects;
 
 namespace Vorlune.Game.Content.Pickups;
 
@@ -35,7 +36,7 @@ public static class PickupTemplates
     public static SceneObject Multi => Get("MultiCannonPowerup", "PickupMulti", PickupColours.Yellow, null, (MultiCannonPowerup p, SceneObject b, SceneObject g) => { });
     public static SceneObject Pulse => Get("PulseCannonPowerup", "PickupPulse", PickupColours.Blue, null, (PulseCannonPowerup p, SceneObject b, SceneObject g) => { });
     /// <summary>The victory pickup a defeated boss spills; it does not drift, it settles where the ship can reach it.</summary>
-    public static SceneObject Victory => Get("VictoryPowerupGO", "PickupVictory", PickupColours.Gold, null, (VictoryPowerupGO p, SceneObject b, SceneObject g) => p.Object.AddBehaviour<SettleInReach>(), drifts: false, tag: Tags.VictoryPowerup);
+    public static SceneObject Victory => Get("VictoryPowerupGO", "PickupVictory", PickupColours.Gold, null, (VictoryPowerupGO p, SceneObject b, SceneObject g) => { p.Object.AddBehaviour<SettleInReach>(); g.AddBehaviour<FlashingObject>(); }, drifts: false, tag: Tags.VictoryPowerup);
 
     /// <summary>Every pickup template, for tests and previews.</summary>
     public static IReadOnlyList<SceneObject> All =>

@@ -4,6 +4,7 @@ using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
 using Vorlune.Engine.Timing;
 using Vorlune.Game.Content.Art;
+using Vorlune.Game.UI.TextEffects;
 
 namespace Vorlune.Game.Enemies.Bosses;
 
@@ -35,7 +36,9 @@ public sealed class BossWarningBanner : Behaviour
         Band(world, root, "EdgeTop", 612, 6, Red.WithAlpha(0.9f));
         Band(world, root, "EdgeBottom", 908, 6, Red.WithAlpha(0.9f));
         Text(world, root, "Title", title, 730, 150, Color.White, Red.WithAlpha(0.85f));
-        Text(world, root, "Subtitle", subtitle, 852, 50, Amber, Amber.WithAlpha(0.4f));
+        var sub = Text(world, root, "Subtitle", subtitle, 852, 50, Amber, Amber.WithAlpha(0.4f));
+        // typed out across the flashing, gone as the banner starts to fade
+        sub.AddBehaviour<AutoTypeText>().letterPause = subtitle.Length > 0 ? 2.6f / subtitle.Length : 0.01f;
         root.AddBehaviour<BossWarningBanner>();
         return root;
     }
@@ -50,7 +53,7 @@ public sealed class BossWarningBanner : Behaviour
         im.Color = color;
     }
 
-    static void Text(World world, SceneObject parent, string name, string text, float y, float size, Color color, Color glow)
+    static SceneObject Text(World world, SceneObject parent, string name, string text, float y, float size, Color color, Color glow)
     {
         var o = world.CreateObject(name, parent);
         o.Position = new Vector3(540, y, 0);
@@ -60,6 +63,7 @@ public sealed class BossWarningBanner : Behaviour
         t.Size = new Vector2(1000, size * 1.3f);
         t.Color = color;
         t.Glow = glow;
+        return o;
     }
 
     protected override void OnStarted()

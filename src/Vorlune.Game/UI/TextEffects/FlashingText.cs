@@ -14,9 +14,12 @@ public sealed class FlashingText : Behaviour
     public const float StopAfterSeconds = 3f;
 
     UIText? flashingText;
-    string textToFlash = "";
-    string blankText = "Level 1";
-    string staticText = "";
+    /// <summary>What shows between the blinks.</summary>
+    public string textToFlash = "";
+    /// <summary>The caption that blinks.</summary>
+    public string blankText = "Level 1";
+    /// <summary>What the caption settles on once the blinking stops.</summary>
+    public string staticText = "";
     bool isBlinking = true;
 
     public bool IsBlinking => isBlinking;
