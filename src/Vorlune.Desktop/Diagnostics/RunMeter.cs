@@ -73,6 +73,11 @@ public sealed class RunMeter
                $" {_drawCalls / n:0} draw calls, {_quads / n:0} quads)";
     }
 
+    /// <summary>Frame time and simulation time: median, 99th percentile and slowest frame.</summary>
+    public string TimingSummary() =>
+        $"frame time p50 {Stats.Percentile(0.5):0.0} ms, p99 {Stats.Percentile(0.99):0.0} ms, max {Stats.MaxFrameMs:0.0} ms;" +
+        $" simulation p50 {Stats.SimulationPercentileMicros(0.5):0} µs, p99 {Stats.SimulationPercentileMicros(0.99):0} µs, max {Stats.MaxSimulationMs * 1000:0} µs";
+
     /// <summary>Null until the warm-up is over.</summary>
     public string? AllocationSummary() => _measured == 0 ? null :
         $"managed allocation after warm-up: input, sound and drawing {_backEndBytes} bytes in {_backEndFrames} of {_measured} frames" +

@@ -157,6 +157,7 @@ public sealed class WindowRunner
             }
         }
         _log.Info($"window run: {meter.Summary()}; {textures.Count} pictures on {textures.Pages} atlas pages");
+        _log.Info(meter.TimingSummary());
         if (meter.AllocationSummary() is string allocation) _log.Info(allocation);
     }
 
