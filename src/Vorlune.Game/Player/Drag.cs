@@ -30,7 +30,7 @@ public sealed class Drag : Behaviour
     /// <summary>Reference pixels per real second that full keyboard or stick steering stands for (about 1.5 screen widths).</summary>
     public float keySteerSpeed = 1620f;
 
-    SceneObject cachedTransform;
+    SceneObject? cachedTransform;
     Vector3 startingPos;
     AudioSource? source;
     bool slowKeyHeld;

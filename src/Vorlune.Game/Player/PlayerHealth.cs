@@ -20,12 +20,12 @@ public sealed class PlayerHealth : Behaviour, IHealth, ICountdownOwner
 
     public static PlayerHealth? instance { get => GameSession.Current.PlayerHealth; set => GameSession.Current.PlayerHealth = value; }
 
-    public SceneObject GameManager;
+    public SceneObject? GameManager;
     /// <summary>The field shown around the ship while it heals.</summary>
-    public SceneObject HealthRegen;
-    public SceneObject Explosion01;
+    public SceneObject? HealthRegen;
+    public SceneObject? Explosion01;
     /// <summary>The screen overlay that carries the damage flash.</summary>
-    public SceneObject damageImage;
+    public SceneObject? damageImage;
     public UIImage? healthBar;
     public float maxHealth = 300f;
     public float curHealth;
@@ -37,13 +37,12 @@ public sealed class PlayerHealth : Behaviour, IHealth, ICountdownOwner
     internal Color fullColor = new(0.3f, 1f, 0.8f, 1f);
     internal Color lowColor = new(1f, 0.2f, 0.25f, 1f);
 
-    Stack<ReusableCountdown> heals;
+    readonly Stack<ReusableCountdown> heals = new();
 
     protected override void OnCreated()
     {
         if (!instance.Live() || instance!.Object.World != Object.World) instance = this;
         curHealth = maxHealth;
-        heals = new Stack<ReusableCountdown>();
     }
 
     protected override void OnDestroyed()

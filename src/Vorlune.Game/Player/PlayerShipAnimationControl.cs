@@ -13,7 +13,7 @@ public sealed class PlayerShipAnimationControl : Behaviour
     public const string StartClip = "PlayerShipStartAnim";
     public const float LockSeconds = 1.1f;
 
-    public SceneObject playership;
+    public SceneObject? playership;
     public AnimationPlayer? ani;
     /// <summary>Scene setting: fly the entry clip as soon as the lock starts.</summary>
     public bool playEntryOnStart;

@@ -67,7 +67,7 @@ public sealed class ShotTemplates
         WeaponId.Proton => ProtonCannonBullet,
         WeaponId.Pulse => PulseCannonBullet,
         WeaponId.Lazer => LazerCannonBullet,
-        WeaponId.Ion or WeaponId.Eradicator => null,
+        _ => null, // the ion beam and the eradicator field are carried, not fired
     };
 
     ShotTemplates()
