@@ -50,7 +50,32 @@ public sealed class CanvasRenderer
             }
             Drawn++;
         }
+        var focused = world.Interface.Focus.Focused;
+        if (focused != null && focused.IsActiveAndEnabled) DrawFocus(focused, focused.GroupAlpha, realClock);
     }
+
+    static readonly Color FocusColor = new(1f, 0.85f, 0.3f, 1f);
+
+    /// <summary>A softly pulsing gold frame just outside the control with the keyboard and gamepad focus.</summary>
+    void DrawFocus(UIElement e, float alpha, double realClock)
+    {
+        if (alpha <= 0.001f) return;
+        float pulse = 0.75f + 0.25f * MathF.Sin((float)(realClock * 5.0));
+        var size = e.ScaledSize + new Vector2(28, 28);
+        var f = Frame.Of(e.Object, size);
+        const float T = 7; // line width in canvas pixels
+        float hw = size.X * 0.5f, hh = size.Y * 0.5f;
+        var glow = FocusColor * new Color(1, 1, 1, 0.1f * pulse);
+        SpriteQuad(null, glow, true, alpha, new Frame(f.Centre, size + new Vector2(24, 24), f.Cos, f.Sin), 0, 0, 1, 1);
+        var line = FocusColor * new Color(1, 1, 1, pulse);
+        Edge(f, 0, -hh + T * 0.5f, size.X, T, line, alpha);
+        Edge(f, 0, hh - T * 0.5f, size.X, T, line, alpha);
+        Edge(f, -hw + T * 0.5f, 0, T, size.Y - 2 * T, line, alpha);
+        Edge(f, hw - T * 0.5f, 0, T, size.Y - 2 * T, line, alpha);
+    }
+
+    void Edge(in Frame f, float lx, float ly, float w, float h, Color color, float alpha) =>
+        SpriteQuad(null, color, false, alpha, new Frame(f.Point(lx, ly), new Vector2(w, h), f.Cos, f.Sin), 0, 0, 1, 1);
 
     // ---------- elements ----------
 

@@ -64,7 +64,9 @@ public sealed class DesktopInput
         // The back key reaches the game as one frame per press, like a phone's back button event:
         // the menus toggle on every frame the key reads as down, so a press lasting an even number
         // of frames would otherwise pause and resume at once.
-        bool back = _tapped.Contains(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight));
+        // B backs out of a screen as Escape does; Start too
+        bool back = _tapped.Contains(KeyboardKey.Escape)
+            || (pad && (Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)));
         input.SetKey(Key.Escape, back);
 
         float kx = Axis(Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D), Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A));

@@ -104,6 +104,7 @@ public sealed class World : IDisposable
             Clock.BeginFrame(realDelta);
             Input.BeginFrame();
             Interface.ProcessPointers();
+            Interface.Focus.Step();
 
             RunPendingStarts();
             int steps = 0;

@@ -21,7 +21,10 @@ public sealed class InterfaceSystem
     readonly List<IPointerUpHandler> _up = new();
     UIInputField? _focused;
 
-    internal InterfaceSystem(World world) { _world = world; }
+    internal InterfaceSystem(World world) { _world = world; Focus = new FocusNavigator(world, this); }
+
+    /// <summary>Keyboard and gamepad focus over the panels that opt in.</summary>
+    public FocusNavigator Focus { get; }
 
     internal void Add(UIElement e)
     {
@@ -39,6 +42,7 @@ public sealed class InterfaceSystem
         _holes++;
         _orderDirty = true;
         if (e is UIButton b) b.Pressed = false;
+        Focus.Forget(e);
         if (e == _focused) { _focused.Focused = false; _focused = null; }
     }
 
@@ -184,6 +188,7 @@ public sealed class InterfaceSystem
         if (_focused != null && e != _focused) { _focused.Focused = false; _focused = null; }
         if (e == null) return;
         _pressedBy[pointerId] = e;
+        Focus.Focus(e);
         if (e is UIButton b && b.CanBePressed) b.Pressed = true;
         if (e is UISlider s) s.DragTo(canvasPoint.X);
         if (e is UIInputField f) { _focused = f; f.Focused = true; }

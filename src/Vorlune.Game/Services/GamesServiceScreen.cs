@@ -62,6 +62,7 @@ public static class GamesServiceScreen
         var old = world.Find(RootName);
         if (old != null) world.Destroy(old);
         var root = Canvas(world, RootName, 60);
+        root.AddBehaviour<FocusScope>();
         var shade = Image(world, root, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.04f, 0.78f));
         shade.RaycastTarget = true; // the game below takes no presses while the screen is open
         var panel = Group(world, root, "Panel");

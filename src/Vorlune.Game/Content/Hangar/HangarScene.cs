@@ -30,6 +30,7 @@ public static class HangarScene
     {
         var canvas = MenuKit.Scene(world, "HangarCanvas");
         var overlay = Canvas(world, "HangarOverlayCanvas", 20);
+        overlay.AddBehaviour<FocusScope>();
 
         // the balance: the object that shows it carries the shop itself
         Image(world, canvas, "BalancePlate", "White", 880, 100, 320, 104).Sprite = HangarArt.Plate;

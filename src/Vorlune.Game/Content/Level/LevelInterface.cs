@@ -77,6 +77,7 @@ public static class LevelInterface
         var hintFade = hint.AddBehaviour<FadeOut>();
 
         var doors = Group(world, canvas, "Doors");
+        doors.AddBehaviour<FocusScope>(); // the play button answers Enter and the gamepad too
         var top = p.TopDoor = Image(world, doors, "DoorTop", "DoorTop", 540, 480, 1080, 960).Object;
         var bottom = p.BottomDoor = Image(world, doors, "DoorBottom", "DoorBottom", 540, 1440, 1080, 960).Object;
         // the world's name is painted across the top door and leaves with it
@@ -110,6 +111,7 @@ public static class LevelInterface
     {
         var panel = p.GameOverPanel = Group(world, canvas, "GameOverPanel");
         FadesIn(panel);
+        panel.AddBehaviour<FocusScope>();
         Image(world, panel, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.03f, 0.55f)).RaycastTarget = true;
         Image(world, panel, "Back", "Panel", 540, 930, 860, 700);
         var red = Color.FromHex(0xFF5F6D);
@@ -126,6 +128,7 @@ public static class LevelInterface
     {
         var panel = p.VictoryPanel = Group(world, canvas, "VictoryPanel");
         FadesIn(panel);
+        panel.AddBehaviour<FocusScope>();
         Image(world, panel, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.03f, 0.5f)).RaycastTarget = true;
         Image(world, panel, "Back", "Panel", 540, 930, 860, 900);
         Text(world, panel, "Title", "VICTORY", 540, 610, 800, 110, Gold, glow: Gold.WithAlpha(0.6f));

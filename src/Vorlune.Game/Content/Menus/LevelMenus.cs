@@ -63,6 +63,7 @@ public static class LevelMenus
         pause.loadingScreen = ui.LoadingScreen;
 
         var panel = Group(world, ui.PauseMenu, "PausePanel");
+        panel.AddBehaviour<FocusScope>();
         Image(world, panel, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.03f, 0.6f)).RaycastTarget = true;
         Image(world, panel, "Back", "Panel", 540, 960, 800, 1060);
         Text(world, panel, "Title", "PAUSED", 540, 540, 700, 96, Color.White, glow: Cyan.WithAlpha(0.6f));

@@ -29,7 +29,9 @@ public static class MenuKit
         BackdropBuilder.Build(world, 0);
         SoundObject(world);
         Music(world, MenuTrack);
-        return UiBuilder.Canvas(world, canvasName, 10);
+        var canvas = UiBuilder.Canvas(world, canvasName, 10);
+        canvas.AddBehaviour<FocusScope>(); // every menu is walked by keys and gamepad as well
+        return canvas;
     }
 
     /// <summary>

@@ -69,6 +69,7 @@ internal static class AdOverlayView
         var sponsor = SponsorFor(session.Format);
         var p = new Parts();
         var root = Canvas(world, RootName, SortingOrder);
+        root.AddBehaviour<FocusScope>();
         p.Root = root;
 
         var cover = Image(world, root, "Cover", "White", 540, 960, 1080, 1920, new Color(0.005f, 0.006f, 0.02f, 0.97f));
