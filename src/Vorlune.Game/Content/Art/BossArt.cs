@@ -1,5 +1,6 @@
 using Vorlune.Engine.Graphics;
 using Vorlune.Game.Content.Art.Drawing;
+using Vorlune.Game.Content.Bosses;
 using static Vorlune.Game.Content.Art.HostileStyles;
 
 namespace Vorlune.Game.Content.Art;
@@ -78,6 +79,7 @@ internal static class BossArt
         Turret(p, 150, 128, 12, 1);
         p.Barrel(26, 18, 44, 4, pair: true);
         Core(p, p.Ellipse(0, 118, 28, 22), s.Canopy);
+        Mounts(p, Boss01.Hull);
         return p.Finish("Boss01", 0.35f, 7);
     }
 
@@ -108,6 +110,7 @@ internal static class BossArt
         p.Lines(1.3f, [0, 130, 0, 200], [10, 150, 30, 150], [10, 176, 30, 176]);
         p.Lamp(232, 164, 3, s.Accent, pair: true);
         Core(p, p.Ellipse(0, 66, 16, 26), s.Canopy);
+        Mounts(p, Boss02.Hull);
         return p.Finish("Boss02", 0.35f, 7);
     }
 
@@ -148,6 +151,7 @@ internal static class BossArt
             p.C.Fill(Shapes.Capsule(cx + MathF.Cos(a) * 56, cy + MathF.Sin(a) * 56, cx + MathF.Cos(a) * 66, cy + MathF.Sin(a) * 66, 1.2f), Palette.Alpha(Palette.Outline, 0.6f), Blend.Atop);
         }
         Core(p, Shapes.Circle(cx, cy, 34), s.Canopy);
+        Mounts(p, Boss03.Hull);
         return p.Finish("Boss03", 0.35f, 7);
     }
 
@@ -182,6 +186,7 @@ internal static class BossArt
         p.Hull(head);
         Core(p, p.Pair(p.Ellipse(22, 70, 14, 18)), Palette.Hex(0xFF3A3A));
         Core(p, p.Ellipse(0, 138, 14, 14), Palette.Hex(0xFFD02A));
+        Mounts(p, Boss04.Hull);
         return p.Finish("Boss04", 0.3f, 7);
     }
 
@@ -208,6 +213,7 @@ internal static class BossArt
         Turret(p, 164, 186, 22, 2, Palette.Orange);
         Turret(p, 0, 166, 30, 1, Palette.Orange);
         Core(p, p.Box(-26, 44, 26, 60, 5), Palette.Magenta);
+        Mounts(p, Boss05.Hull);
         return p.Finish("Boss05", 0.3f, 7);
     }
 
@@ -235,6 +241,7 @@ internal static class BossArt
         p.Plate(p.Sym(0, 104, 16, 110, 24, 130, 0, 140), s.Dark, 0.85f);
         for (int i = 0; i < 4; i++) p.Lines(1.6f, [6 + i * 10, 14, 6 + i * 10, 34]);
         Core(p, p.Pair(p.Ellipse(36, 78, 17, 13)), Palette.Magenta);
+        Mounts(p, Boss06.Hull);
         return p.Finish("Boss06", 0.3f, 7);
     }
 
@@ -264,6 +271,7 @@ internal static class BossArt
         Core(p, Shapes.Circle(cx, cy, 44), Palette.Hex(0xFFC02A));
         var sun = Shapes.Star(cx, cy, 30, 14, 8, MathF.PI / 8);
         p.C.Fill(sun, Palette.Alpha(Palette.HotWhite, 0.7f), Blend.Add);
+        Mounts(p, Boss07.Hull);
         return p.Finish("Boss07", 0.35f, 8);
     }
 
@@ -297,7 +305,43 @@ internal static class BossArt
         p.Barrel(14, 0, 30, 5, pair: true);
         Core(p, p.Sym(0, 90, 26, 104, 30, 130, 0, 150), Palette.Magenta);
         Core(p, p.Pair(p.Ellipse(34, 60, 9, 6)), Palette.Hex(0xFF4A3A));
+        Mounts(p, Boss08.Hull);
         return p.Finish("Boss08", 0.35f, 8);
+    }
+
+    /// <summary>
+    /// Every spawn point and turret of the boss gets armour under it: one that falls off the painted
+    /// hull gets a muzzle (a turret, a round pad) on a strut reaching in to the nearest armour towards
+    /// the middle of the picture. Points already on the armour are left as painted.
+    /// </summary>
+    static void Mounts(CraftPainter p, BossHullPoints points)
+    {
+        foreach (var (_, x, y) in points.Spawns) Mount(p, x, y, 6);
+        foreach (var g in points.Guns) Mount(p, g.X, g.Y, 22);
+    }
+
+    static void Mount(CraftPainter p, float x, float y, float r)
+    {
+        var c = p.C;
+        if (x > c.Width / 2 - 1) x = c.Width - 1 - x; // only the left half is painted; the mirror does the rest
+        if (Armour(c, x, y)) return;
+        float dx = c.Width / 2f - 1 - x, dy = c.Height / 2f - y, length = MathF.Sqrt(dx * dx + dy * dy);
+        float ex = x, ey = y;
+        for (float s = 1; s < length; s++)
+        {
+            ex = x + dx * s / length;
+            ey = y + dy * s / length;
+            if (Armour(c, ex, ey)) break;
+        }
+        var mount = Shapes.Union(Shapes.Capsule(x, y, ex, ey, r * 0.5f, r * 0.4f), Shapes.Circle(x, y, r));
+        p.Hull(mount, 0.85f);
+        p.Plate(Shapes.Circle(x, y, r * 0.55f), p.Style.Dark, 0.8f);
+    }
+
+    static bool Armour(Canvas c, float x, float y)
+    {
+        int ix = (int)x, iy = (int)y;
+        return ix >= 0 && iy >= 0 && ix < c.Width && iy < c.Height && c.Px[(iy * c.Width + ix) * 4 + 3] >= 0.5f;
     }
 
     /// <summary>The boss turret: an armoured ring and dome with twin barrels pointing down.</summary>

@@ -11,19 +11,22 @@ namespace Vorlune.Game.Content.Bosses;
 /// </summary>
 public static class Boss01
 {
+    /// <summary>Where the guns sit on the hull (art pixels); the drawing mounts each on the armour.</summary>
+    public static readonly BossHullPoints Hull = new(
+        Spawns:
+        [
+            (BBulletMainSpawn1, 220, 278),
+            (BBulletSpawn1, 150, 125),
+            (BBulletSpawn2, 290, 125),
+        ]);
+
     public static BossDesign Design => new(1, "Cinder Crab", "Boss01", Core: new(220, 235), HitPoints: 1800)
     {
         HitCentre = new(220, 160),
         HitRadius = 1.35f,
         FireRate = 1,
         FireRateMain = 1.2f,
-        // spawn points on the hull (art pixels)
-        SpawnPoints =
-        [
-            (BBulletMainSpawn1, 220, 278),
-            (BBulletSpawn1, 150, 125),
-            (BBulletSpawn2, 290, 125),
-        ],
+        Points = Hull,
         Blasts = [new(150, 100), new(290, 100), new(220, 172)],
         Entry = BossFlight.Entry(1, seconds: 3, to: new(0, 2.8f)),
         Patrol = BossFlight.Patrol(1, lap: 10,

@@ -11,21 +11,24 @@ namespace Vorlune.Game.Content.Bosses;
 /// </summary>
 public static class Boss02
 {
-    public static BossDesign Design => new(2, "Dusk Manta", "Boss02", Core: new(240, 210), HitPoints: 2300)
-    {
-        HitCentre = new(240, 140),
-        HitRadius = 1.35f,
-        FireRate = 1.5f,
-        FireRateMain = 2,
-        // spawn points on the hull (art pixels)
-        SpawnPoints =
+    /// <summary>Where the guns sit on the hull (art pixels); the drawing mounts each on the armour.</summary>
+    public static readonly BossHullPoints Hull = new(
+        Spawns:
         [
             (BBulletMainSpawn1, 240, 265),
             (BBulletSpawn1, 62, 168),
             (BBulletSpawn2, 143, 235),
             (BBulletSpawn3, 337, 235),
             (BBulletSpawn4, 418, 168),
-        ],
+        ]);
+
+    public static BossDesign Design => new(2, "Dusk Manta", "Boss02", Core: new(240, 210), HitPoints: 2300)
+    {
+        HitCentre = new(240, 140),
+        HitRadius = 1.35f,
+        FireRate = 1.5f,
+        FireRateMain = 2,
+        Points = Hull,
         Blasts = [new(120, 150), new(360, 150), new(240, 120)],
         Entry = BossFlight.Entry(2, seconds: 3, to: new(0, 2.6f)),
         Patrol = BossFlight.Patrol(2, lap: 12,

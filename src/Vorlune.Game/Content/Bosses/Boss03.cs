@@ -11,14 +11,9 @@ namespace Vorlune.Game.Content.Bosses;
 /// </summary>
 public static class Boss03
 {
-    public static BossDesign Design => new(3, "Thorn Wheel", "Boss03", Core: new(210, 250), HitPoints: 2800)
-    {
-        HitCentre = new(210, 167),
-        HitRadius = 1.55f,
-        FireRate = 1,
-        FireRateMain = 1,
-        // spawn points on the hull (art pixels)
-        SpawnPoints =
+    /// <summary>Where the guns sit on the hull (art pixels); the drawing mounts each on the armour.</summary>
+    public static readonly BossHullPoints Hull = new(
+        Spawns:
         [
             (BBulletMainSpawn1, 110, 278),
             (BBulletMainSpawn2, 310, 278),
@@ -29,8 +24,16 @@ public static class Boss03
             (BBulletSpawn5, 310, 70),
             (BBulletSpawn6, 352, 180),
         ],
+        Guns: [new(110, 67), new(310, 67)]);
+
+    public static BossDesign Design => new(3, "Thorn Wheel", "Boss03", Core: new(210, 250), HitPoints: 2800)
+    {
+        HitCentre = new(210, 167),
+        HitRadius = 1.55f,
+        FireRate = 1,
+        FireRateMain = 1,
+        Points = Hull,
         Blasts = [new(67, 167), new(352, 167), new(210, 167)],
-        Guns = [new(110, 67), new(310, 67)],
         GunHitPoints = 480,
         GunDrops = [PickupTemplates.Health, PickupTemplates.Shield],
         Entry = BossFlight.Entry(3, seconds: 3.2f, to: new(-1.1f, 2.8f)),

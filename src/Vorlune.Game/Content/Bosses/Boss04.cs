@@ -11,14 +11,9 @@ namespace Vorlune.Game.Content.Bosses;
 /// </summary>
 public static class Boss04
 {
-    public static BossDesign Design => new(4, "Solar Wasp", "Boss04", Core: new(210, 250), HitPoints: 3300)
-    {
-        HitCentre = new(210, 190),
-        HitRadius = 1.3f,
-        FireRate = 1.3f,
-        FireRateMain = 0.9f,
-        // spawn points on the hull (art pixels)
-        SpawnPoints =
+    /// <summary>Where the guns sit on the hull (art pixels); the drawing mounts each on the armour.</summary>
+    public static readonly BossHullPoints Hull = new(
+        Spawns:
         [
             (BBulletMainSpawn1, 170, 305),
             (BBulletMainSpawn2, 210, 292),
@@ -27,7 +22,15 @@ public static class Boss04
             (BBulletSpawn2, 347, 298),
             (BBulletSpawn4, 40, 205),
             (BBulletSpawn5, 380, 205),
-        ],
+        ]);
+
+    public static BossDesign Design => new(4, "Solar Wasp", "Boss04", Core: new(210, 250), HitPoints: 3300)
+    {
+        HitCentre = new(210, 190),
+        HitRadius = 1.3f,
+        FireRate = 1.3f,
+        FireRateMain = 0.9f,
+        Points = Hull,
         Blasts = [new(100, 170), new(320, 170), new(210, 120)],
         Entry = BossFlight.Entry(4, seconds: 2.8f, to: new(0, 2.7f)),
         Patrol = BossFlight.Patrol(4, lap: 9,

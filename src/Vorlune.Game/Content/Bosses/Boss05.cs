@@ -11,14 +11,9 @@ namespace Vorlune.Game.Content.Bosses;
 /// </summary>
 public static class Boss05
 {
-    public static BossDesign Design => new(5, "Abyss Bastion", "Boss05", Core: new(240, 240), HitPoints: 3900)
-    {
-        HitCentre = new(240, 160),
-        HitRadius = 1.45f,
-        FireRate = 1.2f,
-        FireRateMain = 0.7f,
-        // spawn points on the hull (art pixels)
-        SpawnPoints =
+    /// <summary>Where the guns sit on the hull (art pixels); the drawing mounts each on the armour.</summary>
+    public static readonly BossHullPoints Hull = new(
+        Spawns:
         [
             (BBulletMainSpawn1, 240, 182),
             (BBulletSpawn1, 75, 142),
@@ -28,8 +23,16 @@ public static class Boss05
             (BBulletSpawn5, 300, 117),
             (BBulletSpawn6, 405, 142),
         ],
+        Guns: [new(75, 240), new(405, 240)]);
+
+    public static BossDesign Design => new(5, "Abyss Bastion", "Boss05", Core: new(240, 240), HitPoints: 3900)
+    {
+        HitCentre = new(240, 160),
+        HitRadius = 1.45f,
+        FireRate = 1.2f,
+        FireRateMain = 0.7f,
+        Points = Hull,
         Blasts = [new(180, 83), new(300, 173), new(240, 125)],
-        Guns = [new(75, 240), new(405, 240)],
         GunHitPoints = 600,
         GunDrops = [PickupTemplates.Health, PickupTemplates.Hornet],
         Entry = BossFlight.Entry(5, seconds: 3.4f, to: new(0, 2.8f)),

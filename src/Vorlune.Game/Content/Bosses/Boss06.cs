@@ -11,14 +11,9 @@ namespace Vorlune.Game.Content.Bosses;
 /// </summary>
 public static class Boss06
 {
-    public static BossDesign Design => new(6, "Gate Reaper", "Boss06", Core: new(210, 270), HitPoints: 4500)
-    {
-        HitCentre = new(210, 180),
-        HitRadius = 1.45f,
-        FireRate = 1.3f,
-        FireRateMain = 0.7f,
-        // spawn points on the hull (art pixels)
-        SpawnPoints =
+    /// <summary>Where the guns sit on the hull (art pixels); the drawing mounts each on the armour.</summary>
+    public static readonly BossHullPoints Hull = new(
+        Spawns:
         [
             (BBulletMainSpawn1, 175, 252),
             (BBulletMainSpawn2, 210, 305),
@@ -29,7 +24,15 @@ public static class Boss06
             (BBulletSpawn4, 330, 298),
             (BBulletSpawn5, 390, 110),
             (BBulletSpawn6, 275, 150),
-        ],
+        ]);
+
+    public static BossDesign Design => new(6, "Gate Reaper", "Boss06", Core: new(210, 270), HitPoints: 4500)
+    {
+        HitCentre = new(210, 180),
+        HitRadius = 1.45f,
+        FireRate = 1.3f,
+        FireRateMain = 0.7f,
+        Points = Hull,
         Blasts = [new(175, 245), new(247, 245), new(210, 100)],
         Entry = BossFlight.Entry(6, seconds: 3, to: new(0, 2.85f)),
         Patrol = BossFlight.Patrol(6, lap: 11,

@@ -11,14 +11,9 @@ namespace Vorlune.Game.Content.Bosses;
 /// </summary>
 public static class Boss07
 {
-    public static BossDesign Design => new(7, "Star Forge", "Boss07", Core: new(190, 235), HitPoints: 5200)
-    {
-        HitCentre = new(190, 167),
-        HitRadius = 1.5f,
-        FireRate = 1.3f,
-        FireRateMain = 0.9f,
-        // spawn points on the hull (art pixels)
-        SpawnPoints =
+    /// <summary>Where the guns sit on the hull (art pixels); the drawing mounts each on the armour.</summary>
+    public static readonly BossHullPoints Hull = new(
+        Spawns:
         [
             (BBulletMainSpawn1, 190, 300),
             (BBulletMiddleSpawn1, 143, 100),
@@ -31,7 +26,15 @@ public static class Boss07
             (BBulletSideSpawn2, 79, 230),
             (BBulletSideSpawn3, 300, 230),
             (BBulletSideSpawn4, 300, 103),
-        ],
+        ]);
+
+    public static BossDesign Design => new(7, "Star Forge", "Boss07", Core: new(190, 235), HitPoints: 5200)
+    {
+        HitCentre = new(190, 167),
+        HitRadius = 1.5f,
+        FireRate = 1.3f,
+        FireRateMain = 0.9f,
+        Points = Hull,
         Blasts = [new(79, 103), new(300, 230), new(190, 167)],
         Entry = BossFlight.Entry(7, seconds: 3.2f, to: new(0, 2.85f)),
         Patrol = BossFlight.Patrol(7, lap: 12,

@@ -11,14 +11,9 @@ namespace Vorlune.Game.Content.Bosses;
 /// </summary>
 public static class Boss08
 {
-    public static BossDesign Design => new(8, "The Overlord", "Boss08", Core: new(250, 260), HitPoints: 6000)
-    {
-        HitCentre = new(250, 190),
-        HitRadius = 1.6f,
-        FireRate = 1.4f,
-        FireRateMain = 0.9f,
-        // spawn points on the hull (art pixels)
-        SpawnPoints =
+    /// <summary>Where the guns sit on the hull (art pixels); the drawing mounts each on the armour.</summary>
+    public static readonly BossHullPoints Hull = new(
+        Spawns:
         [
             (BBulletMainSpawn1, 215, 290),
             (BBulletMainSpawn2, 250, 332),
@@ -30,8 +25,16 @@ public static class Boss08
             (BBulletSideSpawn3, 53, 130),
             (BBulletSideSpawn4, 447, 130),
         ],
+        Guns: [new(95, 300), new(405, 300)]);
+
+    public static BossDesign Design => new(8, "The Overlord", "Boss08", Core: new(250, 260), HitPoints: 6000)
+    {
+        HitCentre = new(250, 190),
+        HitRadius = 1.6f,
+        FireRate = 1.4f,
+        FireRateMain = 0.9f,
+        Points = Hull,
         Blasts = [new(120, 193), new(380, 193), new(250, 220)],
-        Guns = [new(95, 300), new(405, 300)],
         GunHitPoints = 780,
         GunDrops = [PickupTemplates.Health, PickupTemplates.Multi],
         Entry = BossFlight.Entry(8, seconds: 3.6f, to: new(0, 2.6f)),

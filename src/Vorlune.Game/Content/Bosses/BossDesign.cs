@@ -21,13 +21,14 @@ public sealed record BossDesign(int Number, string Title, string Sprite, Vector2
     public float FireRateMain { get; init; } = 0.7f;
     public float ContactDamage { get; init; } = 100f;
 
-    /// <summary>Where each spawn point sits on the hull.</summary>
-    public (BossSpawn Point, float X, float Y)[] SpawnPoints { get; init; } = [];
+    /// <summary>Where the spawn points and the destructible turrets sit on the hull.</summary>
+    public BossHullPoints Points { get; init; } = BossHullPoints.None;
+    public (BossSpawn Point, float X, float Y)[] SpawnPoints => Points.Spawns;
     /// <summary>The three small blasts of the defeat.</summary>
     public Vector2[] Blasts { get; init; } = [];
 
     /// <summary>Destructible turrets on the hull.</summary>
-    public Vector2[] Guns { get; init; } = [];
+    public Vector2[] Guns => Points.Guns;
     public float GunHitPoints { get; init; } = 400f;
     public float GunFireRate { get; init; } = 2.5f;
     /// <summary>What a wrecked turret leaves.</summary>
@@ -42,4 +43,14 @@ public sealed record BossDesign(int Number, string Title, string Sprite, Vector2
 
     /// <summary>The big final blast.</summary>
     public SceneObject? FinalExplosion { get; init; }
+}
+
+/// <summary>
+/// The spawn points and destructible turrets of one boss, in art pixels. Their one home: the boss's
+/// build places its points and turrets from it, and its drawing gives each a mount on the armour.
+/// </summary>
+public sealed record BossHullPoints((BossSpawn Point, float X, float Y)[] Spawns, Vector2[]? Guns = null)
+{
+    public static readonly BossHullPoints None = new([]);
+    public Vector2[] Guns { get; } = Guns ?? [];
 }
