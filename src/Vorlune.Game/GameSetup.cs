@@ -28,8 +28,8 @@ public sealed class GameLaunch
     public EngineLog? Log;
     /// <summary>The sound device, in place before the first scene plays anything (none when headless).</summary>
     public IAudioOutput? Audio;
-    /// <summary>Opens a web address (the desktop's browser); logged when unset.</summary>
-    public Action<string>? OpenUrl;
+    /// <summary>Opens a web address (the desktop's browser) and says whether one took it; logged when unset.</summary>
+    public Func<string, bool>? OpenUrl;
     /// <summary>Registers scenes beyond the game's own (benchmarks) after the scene table.</summary>
     public Action<World>? MoreScenes;
 }

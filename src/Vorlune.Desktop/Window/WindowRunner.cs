@@ -51,7 +51,7 @@ public sealed class WindowRunner
         var audio = RaylibAudioOutput.Open(_log.Info);
         launch.Platform = "Desktop";
         launch.Audio = audio;
-        launch.OpenUrl = url => Raylib.OpenURL(url);
+        launch.OpenUrl = url => Browser.Open(url, _log);
         var building = Task.Run(() => GameSetup.Start(launch));
         // the lettering and the backdrop rings are drawn on worker threads too
         var atlas = Task.Run(() => new GlyphAtlas());
@@ -133,7 +133,7 @@ public sealed class WindowRunner
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             batch.BeginFrame();
             DrawWorld(world, box, batch, textures, worldRenderer, canvas);
-            overlay.Draw(meter.Stats, world.LiveObjectCount, batch.DrawCalls, batch.Quads);
+            overlay.Draw(meter.Stats, world.LiveObjectCount, batch.DrawCalls, batch.Quads, box);
             if (last && !string.IsNullOrEmpty(_options.Screenshot))
             {
                 if (Screenshot.Save(_options.Screenshot, _log.Error)) _log.Info($"screenshot written to {_options.Screenshot}");

@@ -54,8 +54,8 @@ public sealed class World : IDisposable
     /// <summary>Raised once as the game ends, before the store writes its last save.</summary>
     public event Action? Quitting;
     bool _quit;
-    /// <summary>Called by game code to open a web address; the desktop host sets it.</summary>
-    public Action<string>? OpenUrlHandler { get; set; }
+    /// <summary>Called by game code to open a web address; the desktop host sets it. It answers whether a browser took it.</summary>
+    public Func<string, bool>? OpenUrlHandler { get; set; }
     /// <summary>The running platform's name, as the game asks for it ("Desktop", "Headless").</summary>
     public string Platform { get; set; } = "Headless";
 
@@ -222,7 +222,13 @@ public sealed class World : IDisposable
     }
 
     public void RequestQuit() => QuitRequested = true;
-    public void OpenUrl(string url) { if (OpenUrlHandler != null) OpenUrlHandler(url); else Log.Info($"open address: {url}"); }
+    /// <summary>Opens a web address; false when nothing could open it (no browser on this machine).</summary>
+    public bool OpenUrl(string url)
+    {
+        if (OpenUrlHandler != null) return OpenUrlHandler(url);
+        Log.Info($"open address: {url}");
+        return true;
+    }
 
     // ================= objects =================
 

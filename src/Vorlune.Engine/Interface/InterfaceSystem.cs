@@ -217,6 +217,7 @@ public sealed class InterfaceSystem
             bool wasPressed = b.Pressed;
             b.Pressed = false;
             if (released && wasPressed && b.Contains(canvasPoint)) b.Click();
+            else if (released && !b.Interactable && b.Contains(canvasPoint)) b.Refuse();
         }
     }
 
@@ -226,6 +227,19 @@ public sealed class InterfaceSystem
         var b = FindButton(buttonName);
         if (b == null || !b.CanBePressed) return false;
         b.Click();
+        return true;
+    }
+
+    /// <summary>
+    /// Presses the showing button with that name as the player would, whether or not it takes the
+    /// press: an interactable one clicks, one that is switched off runs its refused-press handlers.
+    /// False if no such button is showing.
+    /// </summary>
+    public bool Tap(string buttonName)
+    {
+        var b = FindButton(buttonName);
+        if (b == null) return false;
+        if (b.CanBePressed) b.Click(); else b.Refuse();
         return true;
     }
 

@@ -15,6 +15,8 @@ public sealed class UIButton : UIElement
     public Sprite? Icon;
     public bool Interactable = true;
     public readonly List<Action> OnClick = new();
+    /// <summary>Run when the player presses the button while it is not interactable, so the game can say why.</summary>
+    public readonly List<Action> OnRefused = new();
     /// <summary>Optional sound played on every click.</summary>
     public Audio.AudioClip? ClickSound;
 
@@ -24,6 +26,17 @@ public sealed class UIButton : UIElement
     public UIButton() { RaycastTarget = true; Size = new System.Numerics.Vector2(420, 120); }
 
     public bool CanBePressed => Interactable && Running && GroupInteractable;
+
+    /// <summary>Runs the refused-press handlers: a press on a showing button that is switched off.</summary>
+    public void Refuse()
+    {
+        if (Interactable || !Running || !GroupInteractable) return;
+        foreach (var a in OnRefused.ToArray())
+        {
+            try { a(); }
+            catch (Exception e) { World.ReportError(this, e, "refused button press"); }
+        }
+    }
 
     /// <summary>Runs the click handlers as if the player had pressed the button.</summary>
     public void Click()

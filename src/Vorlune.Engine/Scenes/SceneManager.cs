@@ -13,6 +13,8 @@ public sealed class SceneManager
 
     public string ActiveSceneName { get; private set; } = "";
     public int ActiveSceneIndex { get; private set; } = -1;
+    /// <summary>The scene that was showing before the active one ("" at start-up); a reload keeps it.</summary>
+    public string PreviousSceneName { get; private set; } = "";
     /// <summary>Counts loads; objects remember the generation they were made in.</summary>
     public int Generation { get; private set; }
     /// <summary>Raised after a new scene's objects exist: (name, build position).</summary>
@@ -62,6 +64,7 @@ public sealed class SceneManager
         _world.MakeCurrent();
         _world.DestroySceneObjects();
         Generation++;
+        if (ActiveSceneName != name) PreviousSceneName = ActiveSceneName;
         ActiveSceneName = name;
         ActiveSceneIndex = index;
         _world.Log.Info($"scene \"{name}\" loading");

@@ -30,7 +30,8 @@ public static class GamesServiceScreen
             var date = PackedDate.Unpack(e.PackedDate).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
             Text(world, panel, $"Rank{i + 1}", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", 250, y, 100, 46, i == 0 ? Gold : Cyan, TextAlign.Right);
             Text(world, panel, $"Score{i + 1}", e.Score.ToString("N0", CultureInfo.InvariantCulture), 430, y, 300, 50, Color.White, TextAlign.Right);
-            Text(world, panel, $"Date{i + 1}", date, 800, y, 340, 30, Dim, TextAlign.Right);
+            // the panel's frame is about 50 pixels deep at each side: the dates end well inside it
+            Text(world, panel, $"Date{i + 1}", date, 770, y, 340, 30, Dim, TextAlign.Right);
         }
         return root;
     }
@@ -63,7 +64,7 @@ public static class GamesServiceScreen
         if (old != null) world.Destroy(old);
         var root = Canvas(world, RootName, 60);
         root.AddBehaviour<FocusScope>();
-        var shade = Image(world, root, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.04f, 0.78f));
+        var shade = Image(world, root, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.04f, 0.95f));
         shade.RaycastTarget = true; // the game below takes no presses while the screen is open
         var panel = Group(world, root, "Panel");
         Image(world, panel, "Back", "Panel", 540, 960, 940, 1500);

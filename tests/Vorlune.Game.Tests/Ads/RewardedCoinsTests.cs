@@ -59,7 +59,7 @@ public sealed class RewardedCoinsTests : IDisposable
 
         ads.CloseRewardMenu();
         Assert.False(reward.ActiveSelf);
-        // the button stays hidden until a new advert behaviour asks for the next video
+        // the next video is not fetched at once: the network waits a while before it asks again
         _f.H.RunReal(LocalAdNetwork.LoadSeconds * 2);
         Assert.False(button.ActiveSelf);
     }

@@ -26,7 +26,7 @@ public sealed class HangarShopTests : IDisposable
         // with only ship 1 owned its equip button keeps the scene's (hidden) state; ship 1 reads sold
         Assert.False(_h.Obj("EquipShip1Button").ActiveSelf);
         Assert.False(_h.Obj("Ship1Button").ActiveSelf);
-        Assert.Equal("Sold", _h.Obj("Ship1TextCost").GetBehaviour<UIText>()!.Text);
+        Assert.Equal("OWNED", _h.Obj("Ship1TextCost").GetBehaviour<UIText>()!.Text);
         Assert.Equal(new[] { true, true, true, true, true, true }, new[] { "Ship01InfoButton", "Ship03InfoButton", "Weapon01InfoButton", "Weapon05InfoButton", "Weapon06InfoButton", "Enhance02InfoButton" }.Select(n => _h.Obj(n).ActiveSelf));
         Assert.Equal(0, _h.W.ErrorCount);
     }
@@ -62,7 +62,7 @@ public sealed class HangarShopTests : IDisposable
         Assert.Contains(_h.W.Audio.Recent(), p => p.Clip == "Impact");
 
         _h.Frames(1);
-        Assert.Equal("Sold", _h.Obj(cost).GetBehaviour<UIText>()!.Text);
+        Assert.Equal("OWNED", _h.Obj(cost).GetBehaviour<UIText>()!.Text);
         Assert.False(_h.Obj(padlock).ActiveSelf);
         Assert.False(_h.Obj(button).ActiveSelf);
     }

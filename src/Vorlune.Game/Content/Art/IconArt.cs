@@ -31,6 +31,9 @@ internal static class IconArt
         Add(c, "IconBack", Shapes.Strokes(10, [56, 24, 30, 48, 56, 72], [32, 48, 74, 48]));
         Add(c, "IconSettings", Gear());
         Add(c, "IconHangar", Hangar());
+        Add(c, "IconHelp", Shapes.Union(Shapes.Arc(M, 36, 15, 9, MathF.PI, MathF.PI * 2.45f), Shapes.Strokes(9, [M + 5.5f, 49, M, 55, M, 62]), Shapes.Circle(M, 76, 6)));
+        // the power sign: a ring open at the top with the switch through the gap
+        Add(c, "IconQuit", Shapes.Union(Shapes.Arc(M, 52, 27, 9, -MathF.PI / 2 + 0.65f, MathF.PI * 1.5f - 0.65f), Shapes.Strokes(9, [M, 16, M, 46])));
         Add(c, "IconAd", Shapes.Union(Shapes.Outline(Shapes.Box(14, 22, 82, 74, 10), 6), StrokeFont.Text("AD", 48, 48, 26, 6, 0.75f, 0.2f)));
     }
 

@@ -29,7 +29,28 @@ public sealed class EnemyRoster
     SceneObject Make(EnemyDesign d) => EnemyTemplates.Get(d, World);
 
     /// <summary>The pickup carriers bring in this world (plus a heal for the heavy ones).</summary>
-    SceneObject CarrierPickup => World switch
+    SceneObject CarrierPickup => CarriedIn(World);
+
+    /// <summary>The pickup a tank carries in this world.</summary>
+    SceneObject TankPickup => TankCarries(World);
+
+    /// <summary>
+    /// The pickups enemies carry whatever the hangar holds: bats and couriers bring each world's
+    /// own, tanks a shield in the even worlds and a repair in the odd ones. The hangar's cards tell
+    /// the player about these.
+    /// </summary>
+    public static IEnumerable<(string Carriers, int World, SceneObject Pickup)> CarriedPickups()
+    {
+        for (int w = 1; w <= 8; w++)
+        {
+            yield return ("BATS AND COURIERS", w, CarriedIn(w));
+            yield return ("TANKS", w, TankCarries(w));
+        }
+    }
+
+    static SceneObject TankCarries(int world) => world % 2 == 0 ? PickupTemplates.Shield : PickupTemplates.Health;
+
+    static SceneObject CarriedIn(int world) => world switch
     {
         1 => PickupTemplates.Spike,
         2 => PickupTemplates.Trigon,
@@ -63,7 +84,7 @@ public sealed class EnemyRoster
     /// <summary>Kind 08: a gunship that walks its waypoints, firing as it goes.</summary>
     public SceneObject Gunship => Make(new("Gunship", "Enemy08", 8, false, EnemyMover.Path, 260, [0.5f, 2f, 3.5f, 5f], Radius: 0.5f) { Explosion = "Large", PathSpeed = 1.8f });
     /// <summary>Kind 09: an armoured diver carrying a heal.</summary>
-    public SceneObject Tank => Make(new("Tank", "Enemy09", 9, false, EnemyMover.Dive, 300, [0.3f, 1.6f], Radius: 0.5f) { Explosion = "Large", CarriedPickup = World % 2 == 0 ? PickupTemplates.Shield : PickupTemplates.Health });
+    public SceneObject Tank => Make(new("Tank", "Enemy09", 9, false, EnemyMover.Dive, 300, [0.3f, 1.6f], Radius: 0.5f) { Explosion = "Large", CarriedPickup = TankPickup });
     /// <summary>Kind 10: a treasure ship (spills two coins; its death scores but counts no kill).</summary>
     public SceneObject Treasure => Make(new("Treasure", "Enemy10", 10, false, EnemyMover.Dive, 200, []) { Explosion = "Large" });
 

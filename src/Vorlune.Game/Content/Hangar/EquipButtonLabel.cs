@@ -9,6 +9,7 @@ public sealed class EquipButtonLabel : Behaviour
 {
     public const string EquipText = "EQUIP";
     public const string EquippedText = "EQUIPPED";
+    public static readonly Color EquippedColor = new(1f, 0.93f, 0.7f, 1f);
 
     public Sprite? equippedSprite;
     UIButton? button;
@@ -19,6 +20,6 @@ public sealed class EquipButtonLabel : Behaviour
         if (button == null) return;
         bool equipped = equippedSprite != null && button.Sprite == equippedSprite;
         button.Label = equipped ? EquippedText : EquipText;
-        button.LabelColor = equipped ? new Color(1f, 0.93f, 0.7f, 1f) : Color.White;
+        button.LabelColor = equipped ? EquippedColor : Color.White;
     }
 }

@@ -46,10 +46,31 @@ internal static class HangarCards
         pickup.PreserveAspect = true;
         Text(world, card, "DropperName", item.Dropper, 330, 830, 360, 28, Dim);
         Text(world, card, "PickupName", item.Name + " PICKUP", 750, 830, 360, 28, Dim);
-        Text(world, card, "Blurb", $"Once it is yours, {item.Dropper.ToLowerInvariant()} drop this pickup when they are shot down. {item.Effect}",
-            540, 1030, 760, 36, Color.White);
+        Text(world, card, "Blurb", Blurb(item), 540, 1030, 760, 36, Color.White);
         Close(world, card, closeName, close);
         return card;
+    }
+
+    /// <summary>
+    /// What an unlock's card says about where its pickup comes from: the enemies that drop it once
+    /// it is owned, and, where some enemies carry it anyway, which ones and in which worlds.
+    /// </summary>
+    public static string Blurb(HangarCatalog.UnlockEntry item)
+    {
+        string dropper = item.Dropper.ToLowerInvariant();
+        var sprite = Art.GameArt.Get(item.Pickup);
+        var carried = new List<string>();
+        foreach (var group in Enemies.EnemyRoster.CarriedPickups()
+                     .Where(c => c.Pickup.GetBehaviour<SpriteRenderer>()?.Sprite == sprite)
+                     .GroupBy(c => c.Carriers))
+        {
+            var worlds = group.Select(c => c.World.ToString(CultureInfo.InvariantCulture)).ToList();
+            string list = worlds.Count == 1 ? "world " + worlds[0] : "worlds " + string.Join(", ", worlds.Take(worlds.Count - 1)) + " and " + worlds[^1];
+            carried.Add($"{group.Key.ToLowerInvariant()} in {list}");
+        }
+        if (carried.Count == 0) return $"Once it is yours, {dropper} drop this pickup when they are shot down. {item.Effect}";
+        string who = string.Join(", and ", carried);
+        return $"{char.ToUpperInvariant(who[0])}{who[1..]} carry it whether or not it is yours. Once it is yours, {dropper} drop it too. {item.Effect}";
     }
 
     static SceneObject Frame(World world, SceneObject canvas, string name, string kind, string title, Color accent)

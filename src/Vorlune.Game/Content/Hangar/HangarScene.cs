@@ -50,6 +50,7 @@ public static class HangarScene
         for (int i = 0; i < HangarCatalog.Unlocks.Length; i++) UnlockTile(world, canvas, overlay, money, i, 138 + i % 4 * 268, 1188 + i / 4 * 354);
 
         AdvertCorner(world, canvas, overlay);
+        MenuKit.Notice(world, 1700);
         money.loadingScreen = MenuKit.LoadingScreen(world, overlay, active: false);
         HangarDoors.Opening(world);
     }
@@ -89,17 +90,28 @@ public static class HangarScene
         Image(world, card, "CostCoin", "IconCoin", cx - 70, 708, 46, 46);
         var cost = Text(world, card, $"Ship{n}TextCost", Price(GameMoney.Items[i].Opens), cx + 30, 708, 150, 42, HangarStyle.Gold, TextAlign.Left);
 
-        // ship 1 is everyone's first: with no other ship owned it needs neither button
-        var inService = n == 1 ? Text(world, card, "InService", "EQUIPPED", cx, 812, 280, 36, HangarStyle.Gold, glow: HangarStyle.Gold.WithAlpha(0.4f)) : null;
+        // ship 1 is everyone's first: with no other ship owned it needs neither button, only a
+        // plate that looks just like its equip button does once there is a choice
+        UIImage? inService = null;
+        UIText? inServiceLabel = null;
+        if (n == 1)
+        {
+            inService = Image(world, card, "InService", "White", cx, 812, 280, 100);
+            inService.Sprite = HangarArt.Equipped;
+            inServiceLabel = Text(world, card, "InServiceLabel", EquipButtonLabel.EquippedText, cx, 812, 260, 38, EquipButtonLabel.EquippedColor);
+        }
 
         Action buy = n switch { 1 => money.BuyShip1, 2 => money.BuyShip2, _ => money.BuyShip3 };
         var buyButton = HangarStyle.Button(world, card, BuyButtonNames[i], "BUY", cx, 812, 280, 100, buy);
+        int shopItem = i;
+        buyButton.OnRefused.Add(() => money.BuyRefused(shopItem));
         Action equip = n switch { 1 => money.EquipShip1, 2 => money.EquipShip2, _ => money.EquipShip3 };
         var equipButton = HangarStyle.Button(world, card, $"EquipShip{n}Button", EquipButtonLabel.EquipText, cx, 812, 280, 100, equip);
         equipButton.FontSize = 38;
         equipButton.Object.AddBehaviour<EquipButtonLabel>().equippedSprite = HangarArt.Equipped;
         equipButton.Object.SetActive(false);
         if (inService != null) inService.Object.AddBehaviour<ShownInstead>().of = equipButton.Object;
+        if (inServiceLabel != null) inServiceLabel.Object.AddBehaviour<ShownInstead>().of = equipButton.Object;
 
         Action open = n switch { 1 => money.Ship01InfoButtUnlock, 2 => money.Ship02InfoButtUnlock, _ => money.Ship03InfoButtUnlock };
         var info = HangarStyle.InfoButton(world, card, $"Ship0{n}InfoButton", cx + 124, 316, open);
@@ -157,6 +169,7 @@ public static class HangarScene
 
         var buy = HangarStyle.Button(world, tile, BuyButtonNames[shop], "BUY", tx, ty + 130, 206, 74, BuyOperation(money, i));
         buy.FontSize = 32;
+        buy.OnRefused.Add(() => money.BuyRefused(shop));
 
         string infoName = i < 6 ? $"Weapon0{i + 1}InfoButton" : $"Enhance0{i - 5}InfoButton";
         var info = HangarStyle.InfoButton(world, tile, infoName, tx + 92, ty - 134, InfoOperation(money, i));

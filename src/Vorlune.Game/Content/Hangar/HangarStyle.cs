@@ -10,7 +10,8 @@ namespace Vorlune.Game.Content.Hangar;
 internal static class HangarStyle
 {
     public static readonly Color Gold = Color.FromHex(0xFFD66B);
-    public static readonly Color Shade = new(0.005f, 0.008f, 0.03f, 0.84f);
+    /// <summary>The cover under a card: dark enough that the hangar's buttons do not show through it.</summary>
+    public static readonly Color Shade = new(0.005f, 0.008f, 0.03f, 0.95f);
     public static readonly Color BarBack = new(0.08f, 0.1f, 0.22f, 1f);
 
     public static UIButton Button(World world, SceneObject parent, string name, string label, float x, float y, float w, float h,

@@ -8,6 +8,7 @@ using Vorlune.Game.Content.Audio;
 using Vorlune.Game.Content.Backdrop;
 using Vorlune.Game.Content.Level;
 using Vorlune.Game.Spawning.Backdrop;
+using Vorlune.Game.UI.Menus;
 using Vorlune.Game.UI.Sound;
 using static Vorlune.Game.Content.Level.UiBuilder;
 
@@ -87,6 +88,21 @@ public static class MenuKit
         fade.DefaultClip = "FadeIn";
         screen.SetActive(active);
         return screen;
+    }
+
+    /// <summary>
+    /// The scene's notice line, on its own canvas above everything else: it says why a press did
+    /// nothing. Hidden until something is said.
+    /// </summary>
+    public static ScreenNotice Notice(World world, float y = 1660)
+    {
+        var root = UiBuilder.Canvas(world, ScreenNotice.ObjectName, 80);
+        var notice = root.AddBehaviour<ScreenNotice>();
+        var plate = Image(world, root, "NoticePlate", "White", 540, y, 1000, 92, new Color(0.02f, 0.02f, 0.08f, 0.92f));
+        plate.Sprite = Art.GameArt.Get("Panel");
+        notice.Plate = plate;
+        notice.Text = Text(world, root, "NoticeText", "", 540, y, 960, 38, Gold);
+        return notice;
     }
 
     public static void Loop(SceneObject o, AnimationClip clip)

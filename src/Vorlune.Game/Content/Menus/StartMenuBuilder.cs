@@ -62,9 +62,9 @@ public static class StartMenuBuilder
         MenuButton(world, holder, "WorldsButton", "WORLDS", left, 1070, w, h, "IconWorlds", menu.LevelSelect);
         MenuButton(world, holder, "HangarButton", "HANGAR", right, 1070, w, h, "IconHangar", menu.Hangar);
         MenuButton(world, holder, "SettingsButton", "SETTINGS", left, 1214, w, h, "IconSettings", manager.Settings);
-        MenuButton(world, holder, "HelpButton", "HOW TO PLAY", right, 1214, w, h, null, manager.Help);
+        MenuButton(world, holder, "HelpButton", "HOW TO PLAY", right, 1214, w, h, "IconHelp", manager.Help);
         MenuButton(world, holder, "CreditsButton", "CREDITS", left, 1358, w, h, "IconStar", manager.Credits);
-        MenuButton(world, holder, "QuitButton", "QUIT", right, 1358, w, h, "IconBack", manager.Exit);
+        MenuButton(world, holder, "QuitButton", "QUIT", right, 1358, w, h, "IconQuit", manager.Exit);
 
         MenuRound(world, holder, "LeaderboardButton", "IconTrophy", 400, 1560, 150, () => PlayGamesScript.instance?.ShowLeaderboardUI());
         Text(world, holder, "LeaderboardCaption", "SCORES", 400, 1664, 260, 30, Dim);
@@ -73,6 +73,7 @@ public static class StartMenuBuilder
 
         Link(world, holder, "PrivacyButton", "PRIVACY POLICY", 540, 1810, 420, links.Open);
 
+        Notice(world);
         menu.loadingScreen = LoadingScreen(world, canvas, active: false);
         var (top, bottom) = HangarDoors.Closing(world);
         doorsAnimation.playButton = play.Object;

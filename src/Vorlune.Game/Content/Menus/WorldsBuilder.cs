@@ -51,6 +51,7 @@ public static class WorldsBuilder
         menu.loadingScreen = change.loadingScreen = loading;
         foreach (var unlocker in world.FindBehaviours<LevelUnlocker>()) unlocker.loadingScreen = loading;
 
+        Notice(world);
         HangarDoors.Opening(world);
     }
 
@@ -58,6 +59,10 @@ public static class WorldsBuilder
     {
         int n = values.World;
         var card = MenuButton(world, parent, $"World{n}Button", "", x, y, CardW, CardH, null, () => menu.EnterWorld(n));
+        string locked = n > 1
+            ? $"WORLD {n.ToString(CultureInfo.InvariantCulture)} IS LOCKED - WIN WORLD {(n - 1).ToString(CultureInfo.InvariantCulture)} TO RELEASE IT"
+            : $"WORLD {n.ToString(CultureInfo.InvariantCulture)} IS LOCKED";
+        card.OnRefused.Add(() => ScreenNotice.Say(world, locked));
         card.Sprite = GameArt.Get("Panel");
         card.PressedSprite = card.DisabledSprite = null;
         card.DisabledTint = new Color(0.5f, 0.5f, 0.6f, 1f);

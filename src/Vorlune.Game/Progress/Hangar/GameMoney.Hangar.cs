@@ -5,15 +5,21 @@ using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
 using Vorlune.Game.Progress.Hangar;
 using Vorlune.Game.Services;
+using Vorlune.Game.UI.Menus;
+using Vorlune.Game.UI.Sound;
 
 namespace Vorlune.Game.Progress;
 
 /// <summary>
 /// The hangar half of the coin balance: the screen where coins buy ships, weapon unlocks and
 /// enhancements. Every frame the buy buttons open once the balance reaches an item's fixed
-/// opening balance, owned items read "Sold" and lose their padlock and buy button, and a balance
+/// opening balance, owned items read "OWNED" and lose their padlock and buy button, and a balance
 /// of 100000 or more reports the thorium-rich achievement. Ownership lives in the save only.
-/// A purchase never takes the balance below 0: a buy the balance cannot pay for is refused.
+/// A purchase never takes the balance below 0: a buy the balance cannot pay for is refused, and a
+/// press on a buy button that is not open yet says on screen how many coins it needs.
+/// The back arrow and the back key return to the screen the player came from: the start menu
+/// when the hangar was opened from there, the world map otherwise. The back key first closes
+/// an open card.
 /// </summary>
 public sealed partial class GameMoney
 {
@@ -22,8 +28,9 @@ public sealed partial class GameMoney
     public const string Ship1Key = "isShip1Sold", Ship2Key = "isShip2Sold", Ship3Key = "isShip3Sold";
     public const string ScanKey = "isScanSold", WcanKey = "isWcanSold", TcanKey = "isTcanSold", HmissKey = "isHmissSold";
     public const string IcanKey = "isIcanSold", PbomKey = "isPbomSold", ShieldKey = "isShSold", HullKey = "isHullSold";
-    public const string SoldText = "Sold";
+    public const string SoldText = "OWNED";
     public const string WorldsScene = "Worlds";
+    public const string StartMenuScene = "StartMenu";
     /// <summary>Game seconds between leaving the hangar and the world map loading.</summary>
     public const float LeaveDelay = 0.5f;
     public const int ThoriumRichBalance = 100000;
@@ -70,11 +77,16 @@ public sealed partial class GameMoney
 
     public SceneObject? loadingScreen;
 
+    /// <summary>Where the back arrow leads: decided when the hangar opens, from the scene before it.</summary>
+    public string returnScene = WorldsScene;
+    bool leaving, backHeld;
+
     // ================= opening the hangar =================
 
     protected override void OnCreated()
     {
         moneyTextUI = GetBehaviour<UIText>();
+        returnScene = World.Scenes.PreviousSceneName == StartMenuScene ? StartMenuScene : WorldsScene;
         var prefs = World.Prefs;
         money = prefs.GetInt(MoneyKey, money);
         if (prefs.GetInt(FirstLaunchKey, 0) == 0)
@@ -112,6 +124,7 @@ public sealed partial class GameMoney
     {
         if (money < 0) money = 0;
         ShowBalance();
+        BackKey();
 
         var prefs = World.Prefs;
         int balance = money;
@@ -182,6 +195,41 @@ public sealed partial class GameMoney
 
     /// <summary>Whether the item at that shop position is owned, as read on the last frame.</summary>
     public bool OwnedLastFrame(int item) => item >= 0 && item < Items.Length && Mirror(item) == 1;
+
+    void BackKey()
+    {
+        if (!World.Input.BackHeld) { backHeld = false; return; }
+        if (backHeld || leaving) return;
+        backHeld = true; // one press, one step back
+        SoundManager.Click();
+        foreach (var card in Cards())
+        {
+            if (card == null || !card.ActiveSelf) continue;
+            card.SetActive(false);
+            return;
+        }
+        BackButton();
+    }
+
+    IEnumerable<SceneObject?> Cards() =>
+    [
+        Ship1UnlockCard, Ship2UnlockCard, Ship3UnlockCard, Weapon01UnlockCard, Weapon02UnlockCard, Weapon03UnlockCard,
+        Weapon04UnlockCard, Weapon05UnlockCard, Weapon06UnlockCard, Eradicate01UnlockCard, Eradicate02UnlockCard,
+    ];
+
+    /// <summary>What a press on a buy button that is not open yet says.</summary>
+    public static string NotEnoughCoins(int item, int balance)
+    {
+        int needed = item >= 0 && item < Items.Length ? Items[item].Opens : 0;
+        return $"NOT ENOUGH COINS - {needed.ToString("N0", CultureInfo.InvariantCulture)} NEEDED, YOU HAVE {balance.ToString("N0", CultureInfo.InvariantCulture)}";
+    }
+
+    /// <summary>A press on the buy button of that shop position while it is switched off.</summary>
+    public void BuyRefused(int item)
+    {
+        if (item < 0 || item >= Items.Length || World.Prefs.GetInt(Items[item].Key) == 1) return;
+        ScreenNotice.Say(World, NotEnoughCoins(item, money));
+    }
 
     // ================= purchases =================
 
@@ -308,9 +356,10 @@ public sealed partial class GameMoney
 
     // ================= leaving and erasing =================
 
-    /// <summary>Stores and flushes the balance, shows the loading screen and loads the world map half a second later.</summary>
+    /// <summary>Stores and flushes the balance, shows the loading screen and goes back half a second later.</summary>
     public void BackButton()
     {
+        leaving = true;
         Time.TimeScale = 1f;
         var prefs = World.Prefs;
         prefs.SetInt(MoneyKey, money);
@@ -319,7 +368,7 @@ public sealed partial class GameMoney
         Invoke(nameof(LoadWorld), LeaveDelay);
     }
 
-    public void LoadWorld() => World.Scenes.Load(WorldsScene);
+    public void LoadWorld() => World.Scenes.Load(returnScene);
 
     /// <summary>Erases the whole save; the balance in memory stays until it is next stored.</summary>
     public void DeleteAll() => World.Prefs.DeleteAll();

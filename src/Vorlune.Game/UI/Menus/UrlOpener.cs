@@ -2,7 +2,7 @@ using Vorlune.Engine;
 
 namespace Vorlune.Game.UI.Menus;
 
-/// <summary>Opens the privacy policy in the browser.</summary>
+/// <summary>Opens the privacy policy in the browser; where there is none, the screen gives the address instead.</summary>
 public sealed class UrlOpener : Behaviour
 {
     /// <summary>Where the privacy policy lives (a setting of the build).</summary>
@@ -17,6 +17,7 @@ public sealed class UrlOpener : Behaviour
             World.Log.Warn($"the privacy policy address \"{url}\" is not a web address; nothing opened");
             return;
         }
-        World.OpenUrl(url);
+        if (World.OpenUrl(url)) return;
+        ScreenNotice.Say(World, "NO BROWSER FOUND - THE POLICY IS AT " + url.ToUpperInvariant());
     }
 }

@@ -8,6 +8,7 @@ public sealed class AdNetworkState
     public float LoadSeconds = 1.2f;
     public float VideoSeconds = 5f;
     public float InterstitialSeconds = 5f;
+    public float NextVideoSeconds = 8f;
     public string? FailLoadsWith;
 
     internal readonly List<LocalAdNetwork.Pending> Pending = new();

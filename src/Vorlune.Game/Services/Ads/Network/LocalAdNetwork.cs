@@ -17,6 +17,8 @@ public static class LocalAdNetwork
     public static float VideoSeconds { get => GameSession.Current.Ads.VideoSeconds; set => GameSession.Current.Ads.VideoSeconds = value; }
     /// <summary>Real seconds an interstitial or plain video stays up unless closed sooner.</summary>
     public static float InterstitialSeconds { get => GameSession.Current.Ads.InterstitialSeconds; set => GameSession.Current.Ads.InterstitialSeconds = value; }
+    /// <summary>Real seconds after a rewarded video is used up before the network asks for the next one.</summary>
+    public static float NextVideoSeconds { get => GameSession.Current.Ads.NextVideoSeconds; set => GameSession.Current.Ads.NextVideoSeconds = value; }
     /// <summary>When set, every request fails with this message (tests; a machine that should show no adverts).</summary>
     public static string? FailLoadsWith { get => GameSession.Current.Ads.FailLoadsWith; set => GameSession.Current.Ads.FailLoadsWith = value; }
 
@@ -54,11 +56,11 @@ public static class LocalAdNetwork
         return p.Ticket;
     }
 
-    /// <summary>Runs an answer after the same moment of real time a request takes (start-up of the network).</summary>
-    public static void Later(Action done)
+    /// <summary>Runs an answer after the same moment of real time a request takes (start-up of the network), or after the given real seconds.</summary>
+    public static void Later(Action done, float? seconds = null)
     {
         Bind();
-        _pending.Add(new Pending { Remaining = Math.Max(0f, LoadSeconds), UnitId = "", Done = _ => done(), Ticket = ++_nextTicket, Plain = true });
+        _pending.Add(new Pending { Remaining = Math.Max(0f, seconds ?? LoadSeconds), UnitId = "", Done = _ => done(), Ticket = ++_nextTicket, Plain = true });
     }
 
     public static void Cancel(int ticket)

@@ -3,7 +3,8 @@ namespace Vorlune.Game.Services.Ads.Network;
 
 /// <summary>
 /// The one rewarded video of the run, shared by everything that shows it. Loading fills it once;
-/// showing uses it up. Its events: loaded, failed to load (with the reason), opening, started,
+/// showing uses it up, and like a real network's the next video is fetched on its own a little
+/// after one has been used up (unless someone asked for one already). Its events: loaded, failed to load (with the reason), opening, started,
 /// rewarded (watched to the end), closed and leaving the application.
 /// </summary>
 public sealed class RewardBasedVideoAd
@@ -73,11 +74,23 @@ public sealed class RewardBasedVideoAd
             {
                 IsShowing = false;
                 OnAdClosed?.Invoke(this, EventArgs.Empty);
+                if (!_loaded && !_loading) FetchNextLater();
             },
         };
         if (!LocalAdNetwork.Present(session)) return;
         _loaded = false; // a video is watched once
         IsShowing = true;
+    }
+
+    void FetchNextLater()
+    {
+        var unit = _unitId;
+        if (unit == null) return;
+        LocalAdNetwork.Later(() =>
+        {
+            if (_instance != this || _loaded || _loading || IsShowing) return;
+            LoadAd(null, unit);
+        }, LocalAdNetwork.NextVideoSeconds);
     }
 
     /// <summary>How many listeners the loaded event has (checks that unloaded scenes let go).</summary>
