@@ -5,7 +5,10 @@ using Vorlune.Engine.Interface;
 
 namespace Vorlune.Desktop.Diagnostics;
 
-/// <summary>The F3 overlay: frame rate, frame time, simulation time, live objects and draw calls, in the window's corner.</summary>
+/// <summary>
+/// The F3 overlay: frame rate, frame time, simulation time, live objects and draw calls, in the
+/// picture's bottom-left corner, clear of the hull bar, the score and the pause button at the top.
+/// </summary>
 public sealed class StatsOverlay
 {
     readonly QuadBatch _batch;
@@ -22,10 +25,20 @@ public sealed class StatsOverlay
         _text = text;
     }
 
-    public void Draw(FrameStats stats, int liveObjects, int drawCalls, int quads)
+    const float W = 250, LineH = 22, Lines = 5, Margin = 8;
+
+    /// <summary>Where the panel goes in window pixels: the bottom-left corner of the game's picture.</summary>
+    public static (float X, float Y, float Width, float Height) Area(in Letterbox box)
+    {
+        float h = LineH * Lines + 10;
+        return (box.X + Margin, box.Y + box.Height - h - Margin, W, h);
+    }
+
+    public void Draw(FrameStats stats, int liveObjects, int drawCalls, int quads, in Letterbox box)
     {
         if (!Visible) return;
-        const float x = 8, y = 8, w = 250, lineH = 22, font = 16;
+        const float w = W, lineH = LineH, font = 16;
+        var (x, y, _, _) = Area(box);
         _batch.Rect(_textures.Get(HelperImages.White), Tint.Base(new Color(0, 0, 0, 0.6f), false), x, y, w, lineH * 5 + 10, 0.25f, 0.25f, 0.75f, 0.75f);
         var color = new Color(0.7f, 1f, 0.8f, 1f);
         Line(0, "FPS ", stats.RecentFps, "0", "", color);

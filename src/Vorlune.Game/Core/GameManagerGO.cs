@@ -114,8 +114,16 @@ public sealed class GameManagerGO : Behaviour
         UpdateGameManagerState();
     }
 
+    /// <summary>Scaled seconds of this level since its play button was pressed (0 before it was).</summary>
+    public float LevelTime => gameplayStartedAt < 0 ? 0f : Time.GameClock - gameplayStartedAt;
+    float gameplayStartedAt = -1f;
+
+    /// <summary>The running level's time for log lines, or the game clock where no level runs.</summary>
+    public static float LevelTimeOr(float gameClock) => Current.Live() ? Current!.LevelTime : gameClock;
+
     public void StartGameplay()
     {
+        if (gameplayStartedAt < 0) gameplayStartedAt = Time.GameClock;
         GMState = GameManagerState.Gameplay;
         UpdateGameManagerState();
     }

@@ -6,7 +6,7 @@ using Vorlune.Game.Services;
 namespace Vorlune.Game.Progress;
 
 /// <summary>
-/// The lifetime kill count: kept across scene loads, shown as "Kill: N", saved under "KillScores"
+/// The lifetime kill count: kept across scene loads, shown as "Kill: N" over a "LIFETIME" caption, saved under "KillScores"
 /// every frame, and reported to the three kill achievements on every frame the thresholds hold.
 /// </summary>
 public sealed class EnemyKilledManager : Behaviour
@@ -17,6 +17,8 @@ public sealed class EnemyKilledManager : Behaviour
     public static int kills { get => GameSession.Current.Kills; set => GameSession.Current.Kills = value; }
 
     public UIText? killText;
+    /// <summary>The line under the count that says it counts every run, not this level.</summary>
+    public SceneObject? caption;
     int _shown = int.MinValue;
 
     protected override void OnCreated()
@@ -47,7 +49,9 @@ public sealed class EnemyKilledManager : Behaviour
 
     void ShowOnlyInLevels()
     {
-        if (killText.Live() && killText!.Object == Object) killText.Enabled = GameManagerGO.Current.Live();
+        bool inLevel = GameManagerGO.Current.Live();
+        if (killText.Live() && killText!.Object == Object) killText.Enabled = inLevel;
+        if (caption.Live() && caption!.ActiveSelf != inLevel) caption.SetActive(inLevel);
     }
 
     protected override void OnFrame()

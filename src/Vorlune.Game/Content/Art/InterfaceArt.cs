@@ -20,6 +20,29 @@ internal static class InterfaceArt
         c.Sprite("HealthBarFrame", HealthBarFrame);
         c.Sprite("HealthBarFill", HealthBarFill);
         c.Sprite("DamageOverlay", DamageOverlay);
+        c.Sprite("EdgeGlow", EdgeGlow);
+    }
+
+    /// <summary>
+    /// A white glow along the screen's edges, clear in the middle, for tinting (the slow-motion
+    /// cue). Drawn small and stretched over the screen: it is smooth enough not to show it.
+    /// </summary>
+    static Image EdgeGlow()
+    {
+        const int W = 135, H = 240;
+        var img = new Image("EdgeGlow", W, H);
+        var px = img.Pixels;
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+            {
+                // distance to the nearest edge, in shares of the short side
+                float e = MathF.Min(MathF.Min(x + 0.5f, W - x - 0.5f), MathF.Min(y + 0.5f, H - y - 0.5f)) / W;
+                float t = Math.Clamp(1 - e / 0.16f, 0, 1);
+                int i = (y * W + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(t * t * 255);
+            }
+        return img;
     }
 
     enum ButtonState { Normal, Pressed, Disabled }

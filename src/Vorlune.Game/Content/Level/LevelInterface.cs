@@ -29,6 +29,7 @@ public static class LevelInterface
         var canvas = p.Canvas = Canvas(world, "LevelCanvas", 10);
 
         BuildDamageOverlay(world, canvas, p);
+        BuildSlowMotionCue(world, canvas);
         BuildHud(world, canvas, p, values);
         BuildDoors(world, canvas, p, values);
         BuildGameOverPanel(world, canvas, p);
@@ -47,16 +48,33 @@ public static class LevelInterface
         p.DamageOverlay = overlay.Object;
     }
 
+    static void BuildSlowMotionCue(World world, SceneObject canvas)
+    {
+        var cue = Group(world, canvas, "SlowMotionCue");
+        var behaviour = cue.AddBehaviour<UI.SlowMotionCue>();
+        var edge = Image(world, cue, "SlowMotionEdge", "EdgeGlow", 540, 960, 1080, 1920, Cyan);
+        edge.Additive = true;
+        behaviour.edge = edge;
+        behaviour.label = Text(world, cue, "SlowMotionLabel", UI.SlowMotionCue.Caption, 540, 272, 600, 40, Cyan, glow: Cyan.WithAlpha(0.5f));
+    }
+
     static void BuildHud(World world, SceneObject canvas, LevelInterfaceParts p, WorldValues values)
     {
         var bar = p.HealthBar = Group(world, canvas, "HealthBar");
-        Image(world, bar, "HealthBarFrame", "HealthBarFrame", 236, 78, 408, 42);
-        var fill = p.HealthBarFill = Image(world, bar, "HealthBarFill", "HealthBarFill", 236, 78, 388, 26, Color.FromHex(0x5CFF9A));
+        // the bar stops short of the middle: an eight-digit score at the top of its pulse needs that room
+        Image(world, bar, "HealthBarFrame", "HealthBarFrame", 164, 78, 264, 42);
+        var fill = p.HealthBarFill = Image(world, bar, "HealthBarFill", "HealthBarFill", 164, 78, 246, 26, Color.FromHex(0x5CFF9A));
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 1f;
         Text(world, bar, "HullLabel", "HULL", 122, 124, 160, 30, Dim, TextAlign.Left);
 
-        var score = Text(world, canvas, "ScoreText", "0", 540, 82, 440, 84, Color.White, glow: values.Accent.WithAlpha(0.55f));
+        // the coins of this level, beside the hull's label
+        var coins = Group(world, canvas, "LevelCoins");
+        Image(world, coins, "LevelCoinsIcon", "IconCoin", 196, 124, 36, 36);
+        var coinsText = Text(world, coins, "LevelCoinsText", LevelCoins.Format(0), 296, 124, 170, 32, Gold, TextAlign.Left);
+        coins.AddBehaviour<LevelCoins>().text = coinsText;
+
+        var score = Text(world, canvas, "ScoreText", "0", 540, 82, 400, 80, Color.White, glow: values.Accent.WithAlpha(0.55f));
         score.Object.Tag = Tags.Score;
         var sm = score.Object.AddBehaviour<ScoreManager>();
         sm.newColor = new Color(1, 1, 1, 0);
@@ -116,8 +134,9 @@ public static class LevelInterface
         Image(world, panel, "Back", "Panel", 540, 930, 860, 700);
         var red = Color.FromHex(0xFF5F6D);
         Text(world, panel, "Title", "GAME OVER", 540, 720, 800, 100, red, glow: red.WithAlpha(0.6f));
-        Text(world, panel, "Score", "", 540, 860, 700, 56, Color.White).Object.AddBehaviour<ScoreReadout>();
-        TypedOut(Text(world, panel, "Hint", "The hull gave out. Try again!", 540, 950, 760, 38, Dim), 0.04f);
+        Text(world, panel, "Score", "", 540, 850, 700, 56, Color.White).Object.AddBehaviour<ScoreReadout>();
+        Text(world, panel, "Coins", "", 540, 922, 700, 40, Gold).Object.AddBehaviour<CoinsReadout>();
+        TypedOut(Text(world, panel, "Hint", "The hull gave out. Try again!", 540, 990, 760, 38, Dim), 0.04f);
         // the menus bind these: replay the level, or go back to the world select
         Button(world, panel, "ReplayButton", "REPLAY", 330, 1110, 360, 130, "IconRestart");
         Button(world, panel, "WorldsButton", "WORLDS", 750, 1110, 360, 130, "IconWorlds");
@@ -143,6 +162,7 @@ public static class LevelInterface
         stars.SetActive(false);
 
         Text(world, panel, "Score", "", 540, 990, 700, 56, Color.White).Object.AddBehaviour<ScoreReadout>();
+        Text(world, panel, "Coins", "", 540, 1064, 700, 40, Gold).Object.AddBehaviour<CoinsReadout>();
         var cont = Button(world, panel, "ContinueButton", "CONTINUE", 540, 1200, 460, 130, "IconPlay"); // the menus bind it
         cont.Object.SetActive(false);
         p.ContinueButton = cont.Object;
@@ -185,7 +205,9 @@ public static class LevelInterface
         text.Size = new Vector2(380, 58);
         text.Align = TextAlign.Right;
         text.Color = Gold;
-        root.AddBehaviour<EnemyKilledManager>();
+        // the count is every run's, not this level's: say so under it
+        var caption = Text(world, root, "KillsCaption", "LIFETIME", 852, 216, 380, 24, Dim, TextAlign.Right);
+        root.AddBehaviour<EnemyKilledManager>().caption = caption.Object;
         p.KillText = root;
     }
 }

@@ -26,7 +26,7 @@ public sealed class BossArrival : Behaviour
 
     protected override void OnStarted()
     {
-        World.Log.Info($"{(boss != null ? boss.Name : "A boss")} arrives at {Time.GameClock:0.0} s");
+        World.Log.Info($"{(boss != null ? boss.Name : "A boss")} arrives {Core.GameManagerGO.LevelTimeOr(Time.GameClock):0.0} s into the level");
         BulletHellPool.Ensure(World, bulletHellBullet);
         BossWarningBanner.Show(World, title, subtitle);
         SwitchMusic();

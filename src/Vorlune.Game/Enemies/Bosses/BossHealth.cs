@@ -92,7 +92,7 @@ public abstract class BossHealth : Behaviour, IHealth
             if (control != null) control.Enabled = false;
         }
 
-        World.Log.Info($"Boss {Number} defeated at {Time.GameClock:0.0} s");
+        World.Log.Info($"Boss {Number} defeated {Core.GameManagerGO.LevelTimeOr(Time.GameClock):0.0} s into the level");
         // a boss beaten after the level has ended (the ship already lost) counts for nothing
         bool counts = !GameManagerGO.Ended(World);
         scoreValue = BossDefeatTable.Score(Number);
