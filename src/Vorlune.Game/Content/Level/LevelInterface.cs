@@ -71,7 +71,7 @@ public static class LevelInterface
         // the coins of this level, beside the hull's label
         var coins = Group(world, canvas, "LevelCoins");
         Image(world, coins, "LevelCoinsIcon", "IconCoin", 196, 124, 36, 36);
-        var coinsText = Text(world, coins, "LevelCoinsText", LevelCoins.Format(0), 296, 124, 170, 32, Gold, TextAlign.Left);
+        var coinsText = Text(world, coins, "LevelCoinsText", LevelCoins.Format(0), 308, 124, 170, 32, Gold, TextAlign.Left);
         coins.AddBehaviour<LevelCoins>().text = coinsText;
 
         var score = Text(world, canvas, "ScoreText", "0", 540, 82, 400, 80, Color.White, glow: values.Accent.WithAlpha(0.55f));

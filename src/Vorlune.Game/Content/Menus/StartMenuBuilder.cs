@@ -62,7 +62,8 @@ public static class StartMenuBuilder
         MenuButton(world, holder, "WorldsButton", "WORLDS", left, 1070, w, h, "IconWorlds", menu.LevelSelect);
         MenuButton(world, holder, "HangarButton", "HANGAR", right, 1070, w, h, "IconHangar", menu.Hangar);
         MenuButton(world, holder, "SettingsButton", "SETTINGS", left, 1214, w, h, "IconSettings", manager.Settings);
-        MenuButton(world, holder, "HelpButton", "HOW TO PLAY", right, 1214, w, h, "IconHelp", manager.Help);
+        // the longest label: a little smaller, so it stays inside the button beside its icon
+        MenuButton(world, holder, "HelpButton", "HOW TO PLAY", right, 1214, w, h, "IconHelp", manager.Help).FontSize = h * 0.36f;
         MenuButton(world, holder, "CreditsButton", "CREDITS", left, 1358, w, h, "IconStar", manager.Credits);
         MenuButton(world, holder, "QuitButton", "QUIT", right, 1358, w, h, "IconQuit", manager.Exit);
 
