@@ -21,7 +21,9 @@ namespace Vorlune.Game.Player;
 /// first frame) starts its one countdown, whose end switches the weapon off: so every pickup gives
 /// the weapon its full time from that shot, and a second pickup while it is on does not lengthen it.
 /// The beam and the field sound once per switch-on and the field shakes the camera once; the guns
-/// sound with every volley.
+/// sound with every volley. What each weapon fires, from which muzzles, with which sound and for
+/// how long is its row in <see cref="Weapons"/>; this behaviour holds only the ship's own parts
+/// for each row and the flags.
 /// </summary>
 public sealed class PlayerControl : Behaviour, ICountdownOwner
 {
@@ -59,7 +61,7 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
 
     SpriteRenderer? sr;
     AudioSource? source;
-    Stack<ReusableCountdown> countdowns = new();
+    readonly Stack<ReusableCountdown> countdowns = new();
 
     /// <summary>What the ship carries for one weapon row: its template (or carried object), muzzles, sound and running countdown.</summary>
     sealed class Arms
