@@ -47,11 +47,12 @@ sealed class BossFixture : IDisposable
     }
 
     /// <summary>A boss control on a hull at the given place, with every spawn point its table names, spread out along x.</summary>
-    public T Boss<T>(Vector3 at, float fireRate, float fireRateMain) where T : BossControl, new()
+    public T Boss<T>(Vector3 at, float fireRate, float fireRateMain, Action<SceneObject>? before = null) where T : BossControl, new()
     {
         var boss = W.CreateObject("Boss");
         boss.Position = at;
         boss.AddBehaviour<SpriteRenderer>();
+        before?.Invoke(boss); // behaviours that start ahead of the control
         var control = boss.AddBehaviour<T>();
         control.fireRate = fireRate;
         control.fireRateMain = fireRateMain;
