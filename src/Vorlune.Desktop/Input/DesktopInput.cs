@@ -21,6 +21,20 @@ public sealed class DesktopInput
     // keys pressed since the last frame, even if already released again (a quick tap)
     readonly HashSet<KeyboardKey> _tapped = new();
 
+    // Quick taps of the left button: presses the display saw that raylib may have missed. Each
+    // press seen by one side waits for the other; a press only the display saw becomes a tap.
+    readonly X11PressWatch? _taps;
+    readonly Queue<long> _unmatchedPresses = new();
+    int _unmatchedRaylibPresses;
+    long _frame;
+    /// <summary>A press the display saw must wait this many frames for raylib to report it too before it counts as a lost tap.</summary>
+    const int TapGraceFrames = 2;
+
+    public DesktopInput(X11PressWatch? taps = null) { _taps = taps; }
+
+    /// <summary>Taps of the left button that only the display saw, given to the game as one-frame presses.</summary>
+    public int RecoveredTaps { get; private set; }
+
     /// <summary>True when the key went down since the last frame, however briefly (read after Update).</summary>
     public bool Tapped(KeyboardKey key) => _tapped.Contains(key);
 
@@ -42,6 +56,7 @@ public sealed class DesktopInput
 
         // finger 0: the left mouse button, or the first touch point
         bool mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (QuickTap(mouseDown)) mouseDown = true; // held for this one frame, lifted on the next
         int touches = Raylib.GetTouchPointCount();
         Vector2 at = box.WindowToReference(mouseDown || touches == 0 ? Raylib.GetMousePosition() : Raylib.GetTouchPosition(0));
         bool down = mouseDown || touches > 0;
@@ -106,6 +121,28 @@ public sealed class DesktopInput
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
             world.Interface.Type(AsciiStrings['\b']);
+    }
+
+    bool QuickTap(bool mouseDown)
+    {
+        _frame++;
+        if (_taps == null) return false;
+        int display = _taps.Poll();
+        if (!Raylib.IsCursorOnScreen()) display = 0; // a press on another window
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            if (_unmatchedPresses.Count > 0) _unmatchedPresses.Dequeue();
+            else _unmatchedRaylibPresses++;
+        }
+        for (int i = 0; i < display; i++)
+        {
+            if (_unmatchedRaylibPresses > 0) _unmatchedRaylibPresses--;
+            else _unmatchedPresses.Enqueue(_frame);
+        }
+        if (mouseDown || _finger.IsDown || _unmatchedPresses.Count == 0 || _frame - _unmatchedPresses.Peek() < TapGraceFrames) return false;
+        _unmatchedPresses.Dequeue();
+        RecoveredTaps++;
+        return true;
     }
 
     static float Axis(bool positive, bool negative) => (positive ? 1f : 0f) - (negative ? 1f : 0f);

@@ -100,7 +100,8 @@ public sealed class WindowRunner
         var worldRenderer = new WorldRenderer(batch, textures);
         var canvas = new CanvasRenderer(batch, textures, text);
         var overlay = new StatsOverlay(batch, textures, text);
-        var input = new DesktopInput();
+        using var taps = X11PressWatch.Open(_log.Warn);
+        var input = new DesktopInput(taps);
         var meter = new RunMeter();
         var rule = new StopRule(_options.Frames, detectEnd: false);
         var absence = new AbsenceWatch();
@@ -156,6 +157,7 @@ public sealed class WindowRunner
                 break;
             }
         }
+        if (input.RecoveredTaps > 0) _log.Info($"{input.RecoveredTaps} quick taps of the mouse button caught between frames");
         _log.Info($"window run: {meter.Summary()}; {textures.Count} pictures on {textures.Pages} atlas pages");
         _log.Info(meter.TimingSummary());
         if (meter.AllocationSummary() is string allocation) _log.Info(allocation);

@@ -44,6 +44,7 @@ public sealed class PauseMenu : Behaviour
         Switch(ShipDrag, false);
         GameIsPaused = true;
         Time.TimeScale = 0f;
+        World.Log.Info("game paused");
     }
 
     /// <summary>
@@ -71,6 +72,7 @@ public sealed class PauseMenu : Behaviour
         Hide(pauseMenu);
         Show(pauseButton);
         GameIsPaused = false;
+        World.Log.Info("game resumed");
     }
 
     public void Restart()
