@@ -141,6 +141,8 @@ public sealed class DesktopInput
         }
         if (mouseDown || _finger.IsDown || _unmatchedPresses.Count == 0 || _frame - _unmatchedPresses.Peek() < TapGraceFrames) return false;
         _unmatchedPresses.Dequeue();
+        // the press was meant for whichever window has the keyboard; windows side by side each see it
+        if (!Raylib.IsWindowFocused()) return false;
         RecoveredTaps++;
         return true;
     }

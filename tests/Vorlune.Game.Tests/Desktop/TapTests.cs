@@ -7,6 +7,7 @@ using Vorlune.Game.Tests.Menus;
 namespace Vorlune.Game.Tests.Desktop;
 
 /// <summary>Clicks and key taps whose press and release reach the window between two frames.</summary>
+[Collection(AloneOnTheDisplay.Name)]
 public class TapTests
 {
     /// <summary>Where a level's button sits in a 540 × 960 window (found in the level itself, not written down twice).</summary>
