@@ -13,10 +13,6 @@ namespace Vorlune.Game.Enemies;
 /// </summary>
 public sealed class EnemyBullet : Behaviour
 {
-#pragma warning disable CS0414, CS0169 // declared with the bullet's settings; not used
-    float timer = 0f;
-    Body2D? myBullet;
-#pragma warning restore CS0414, CS0169
     float speed;
     Vector2 _direction;
     bool isReady;

@@ -17,9 +17,6 @@ public sealed class EnemyControl01AI : Behaviour
     public float stoppingDistance;
     public float retreatDistance;
     public SceneObject? player;
-#pragma warning disable CS0169 // declared with the chaser's settings; it moves itself
-    Body2D? body;
-#pragma warning restore CS0169
     public float damage = 50f;
     SpriteRenderer? sr;
 

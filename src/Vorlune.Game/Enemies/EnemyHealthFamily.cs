@@ -12,9 +12,6 @@ namespace Vorlune.Game.Enemies;
 /// </summary>
 public abstract class EnemyHealthFamily : Behaviour, IHealth
 {
-#pragma warning disable CS0414 // kept with the other settings; nothing heals enemies
-    float healHealth = 0f;
-#pragma warning restore CS0414
     public float maxHealth = 100f;
     public float curHealth;
     public int scoreValue;

@@ -11,9 +11,6 @@ namespace Vorlune.Game.Enemies.BossWeapons;
 /// </summary>
 public sealed class BossGunHealth : Behaviour, IHealth
 {
-#pragma warning disable CS0414 // kept with the turret's settings; nothing repairs a turret
-    float healHealth = 0f;
-#pragma warning restore CS0414
     public float maxHealth = 100f;
     public float curHealth;
     public SceneObject? Explosion01;

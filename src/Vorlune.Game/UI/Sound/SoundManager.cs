@@ -21,9 +21,6 @@ public sealed class SoundManager : Behaviour
     /// <summary>Every audio source on the object, in their order on it; the music volume applies to all.</summary>
     public AudioSource[] allAS = Array.Empty<AudioSource>();
 
-#pragma warning disable CS0414, CS0169 // kept with the sound object's other settings; nothing reads them yet
-    bool volumeOn = true, volumeOff;
-#pragma warning restore CS0414, CS0169
 
     /// <summary>The live sound object of the running world, or null when there is none.</summary>
     public static SoundManager? Current => Instance.Live() && World.HasCurrent && Instance!.Object.World == World.Current ? Instance : null;
