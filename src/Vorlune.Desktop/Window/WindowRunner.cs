@@ -10,6 +10,7 @@ using Vorlune.Desktop.Running;
 using Vorlune.Engine;
 using Vorlune.Engine.Diagnostics;
 using Vorlune.Game;
+using Vorlune.Game.Content.Art;
 using Vorlune.Game.Content.Audio;
 using Vorlune.Game.Content.Backdrop;
 using RColor = Raylib_cs.Color;
@@ -204,6 +205,9 @@ public sealed class WindowRunner
         {
             try { foreach (var name in MusicToWarm) GameSounds.Get(name); }
             catch (Exception e) { _log.Warn($"preparing music failed: {e.Message}"); }
+            // then the pictures, so a level's opening finds its enemies and explosions drawn
+            try { GameArt.DrawAllAhead(); }
+            catch (Exception e) { _log.Warn($"preparing pictures failed: {e.Message}"); }
         });
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Vorlune.Engine.Diagnostics;
 using Vorlune.Engine.Graphics;
 
@@ -10,9 +11,10 @@ namespace Vorlune.Game.Content.Art;
 /// </summary>
 public static class GameArt
 {
-    static readonly object Gate = new();
-    static readonly Dictionary<string, Sprite> SpriteCache = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, Sprite[]> SequenceCache = new(StringComparer.Ordinal);
+    // one slot per name, filled once: pieces may be drawn on worker threads ahead of need, and
+    // someone asking for a piece being drawn waits for that piece only
+    static readonly ConcurrentDictionary<string, Lazy<Sprite>> SpriteCache = new(StringComparer.Ordinal);
+    static readonly ConcurrentDictionary<string, Lazy<Sprite[]>> SequenceCache = new(StringComparer.Ordinal);
 
     /// <summary>Where problems are reported; standard error when unset.</summary>
     public static EngineLog? Log { get; set; }
@@ -21,22 +23,18 @@ public static class GameArt
     public static IReadOnlyList<string> Names => ArtCatalog.Instance.Names;
 
     /// <summary>The named sprite; for a frame sequence, its first frame; "Name_03" is frame 3 of a sequence.</summary>
-    public static Sprite Get(string name)
+    public static Sprite Get(string name) =>
+        SpriteCache.GetOrAdd(name ?? "", static n => new Lazy<Sprite>(() => Resolve(n))).Value;
+
+    static Sprite Resolve(string name)
     {
-        name ??= "";
-        lock (Gate)
+        if (ArtCatalog.Instance.IsSequence(name)) return FramesOf(name)[0];
+        if (TrySplitFrameName(name, out var sequence, out int index))
         {
-            if (SpriteCache.TryGetValue(name, out var s)) return s;
-            if (ArtCatalog.Instance.IsSequence(name)) s = FramesLocked(name)[0];
-            else if (TrySplitFrameName(name, out var sequence, out int index))
-            {
-                var frames = FramesLocked(sequence);
-                s = index < frames.Length ? frames[index] : Generate(name);
-            }
-            else s = Generate(name);
-            SpriteCache[name] = s;
-            return s;
+            var frames = FramesOf(sequence);
+            return index < frames.Length ? frames[index] : Generate(name);
         }
+        return Generate(name);
     }
 
     static bool TrySplitFrameName(string name, out string sequence, out int index)
@@ -50,19 +48,23 @@ public static class GameArt
     }
 
     /// <summary>The frames of a named sequence; a plain sprite name gives that one sprite as a single frame.</summary>
-    public static IReadOnlyList<Sprite> Frames(string name)
-    {
-        name ??= "";
-        lock (Gate) return FramesLocked(name);
-    }
+    public static IReadOnlyList<Sprite> Frames(string name) => FramesOf(name ?? "");
 
-    static Sprite[] FramesLocked(string name)
+    static Sprite[] FramesOf(string name) =>
+        SequenceCache.GetOrAdd(name, static n => new Lazy<Sprite[]>(() => ArtCatalog.Instance.IsSequence(n) ? GenerateFrames(n) : [Get(n)])).Value;
+
+    /// <summary>
+    /// Draws every piece not drawn yet, one after another, on the calling thread: run on a worker
+    /// while the game shows something else, so that later scenes find their art ready.
+    /// </summary>
+    public static void DrawAllAhead(CancellationToken stop = default)
     {
-        if (SequenceCache.TryGetValue(name, out var frames)) return frames;
-        if (ArtCatalog.Instance.IsSequence(name)) frames = GenerateFrames(name);
-        else frames = [SpriteCache.TryGetValue(name, out var s) ? s : SpriteCache[name] = Generate(name)];
-        SequenceCache[name] = frames;
-        return frames;
+        foreach (var name in Names)
+        {
+            if (stop.IsCancellationRequested) return;
+            if (IsSequence(name)) Frames(name);
+            else Get(name);
+        }
     }
 
     /// <summary>Draws a sprite afresh, bypassing the cache.</summary>

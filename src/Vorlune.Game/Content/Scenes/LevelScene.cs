@@ -26,6 +26,8 @@ public static class LevelScene
     public static void Build(World world, int level)
     {
         var values = LevelDescription.For(level);
+        // the world's music takes a while to render: a worker does it while the scene builds
+        _ = Task.Run(() => GameSounds.Get(values.MusicTrack));
 
         var camera = BackdropBuilder.Build(world, values.BackdropVariant);
         var shake = AddShakers(camera);
