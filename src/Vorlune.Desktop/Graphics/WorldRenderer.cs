@@ -122,8 +122,8 @@ public sealed class WorldRenderer
         if (r.FlipY) (vTop, vBottom) = (vBottom, vTop);
 
         uLeft = tex.U(uLeft); uRight = tex.U(uRight); vTop = tex.V(vTop); vBottom = tex.V(vBottom);
-        var tint = Tint.Base(r.Color, r.Additive);
-        bool bright = Tint.Extra(r.Color, 1f, out var extra);
+        var tint = Tint.Base(r.Color, r.Additive, r.Intensity);
+        bool bright = Tint.Extra(r.Color, r.Intensity, out var extra);
         if (tex.Hollow is HollowShape ring && r.TiledSize == null && sprite.Width == image.Width && sprite.Height == image.Height)
         {
             RingBand.Draw(_batch, new SpriteSquare(p0, ax, ay, x0, x1, y0, y1, view), ring, tex.Id, tint, bright, extra, uLeft, vTop, uRight, vBottom);

@@ -106,6 +106,7 @@ public sealed class WindowRunner
         var meter = new RunMeter();
         var rule = new StopRule(_options.Frames, detectEnd: false);
         var absence = new AbsenceWatch();
+        var display = new WindowSettings(_options.NoVsync, _log.Info);
         bool first = true;
 
         while (true)
@@ -116,7 +117,8 @@ public sealed class WindowRunner
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Update(world, box);
             if (input.Tapped(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
-            if (input.Tapped(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (input.Tapped(KeyboardKey.F11)) display.ToggleFullScreen(world);
+            display.Apply(world);
             if (absence.Update(Raylib.IsWindowFocused(), Raylib.IsGamepadAvailable(0)) && Vorlune.Game.UI.Menus.PauseMenu.PauseForAbsence(world))
                 _log.Info("paused: the window lost the focus or the gamepad went away");
 

@@ -12,6 +12,8 @@ public sealed class SpriteRenderer : Behaviour, IRenderable
     public bool FlipX, FlipY;
     /// <summary>Drawn additively (glows, beams, explosions).</summary>
     public bool Additive;
+    /// <summary>Multiplies how strongly the sprite is drawn (its alpha) on top of its colour; a softened flash sets it below 1.</summary>
+    public float Intensity = 1f;
     /// <summary>Texture scroll of the material, in texture lengths (repeating images).</summary>
     public Vector2 TextureOffset;
     /// <summary>When set, the sprite is tiled over this world size instead of drawn at its own size.</summary>

@@ -7,7 +7,7 @@ public static class HitFlash
 {
     public static void Flash(SpriteRenderer? sr)
     {
-        if (sr != null) sr.Color = Color.HitFlash;
+        if (sr != null) sr.Color = UI.Settings.DisplaySettings.HitFlashColor(sr.Object?.World ?? Vorlune.Engine.World.Current);
     }
 
     /// <summary>One frame of easing towards white, by frame time / 0.2.</summary>

@@ -345,7 +345,7 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
 
     void Flash()
     {
-        if (sr != null) sr.Color = Color.HitFlash;
+        if (sr != null) sr.Color = UI.Settings.DisplaySettings.HitFlashColor(World);
     }
 
     void ReachVictory()

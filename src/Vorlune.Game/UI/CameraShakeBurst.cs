@@ -34,7 +34,7 @@ public abstract class CameraShakeBurst : Behaviour
     {
         var cam = CameraObject;
         if (cam == null) return;
-        float m = shakeMagnetude;
+        float m = shakeMagnetude * Settings.DisplaySettings.ShakeScale(World);
         float r1 = World.Random.Value, r2 = World.Random.Value;
         cam.Position += new Vector3(2f * r1 * m - m, 2f * r2 * m - m, 0f);
     }

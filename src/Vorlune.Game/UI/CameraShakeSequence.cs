@@ -14,6 +14,7 @@ public static class CameraShakeSequence
         {
             var world = target.World ?? World.Current;
             float elapsed = 0f;
+            magnitude *= Settings.DisplaySettings.ShakeScale(world);
             while (elapsed < duration)
             {
                 float x = world.Random.Range(-1f, 1f) * magnitude;

@@ -8,6 +8,7 @@ using Vorlune.Game.Player;
 using Vorlune.Game.Services;
 using Vorlune.Game.Services.Ads.Network;
 using Vorlune.Game.Tests.Level;
+using Vorlune.Game.UI.Settings;
 
 namespace Vorlune.Game.Tests.Menus;
 
@@ -114,6 +115,46 @@ public sealed class KeyboardWalkTests : IDisposable
         Assert.NotNull(_t.W.Find(GamesServiceScreen.RootName));
         Choose(GamesServiceScreen.CloseButtonName, 0.5);
         Assert.Null(_t.W.Find(GamesServiceScreen.RootName));
+        Assert.Equal(0, _t.W.ErrorCount);
+    }
+
+    [Fact]
+    public void The_display_and_controls_pages_of_the_settings_save_each_choice_at_once()
+    {
+        Choose("SettingsButton");
+        Choose(SettingsBuilder.DisplayButtonName, 0.2);
+        Assert.True(_t.W.Find("DisplayPage")!.ActiveSelf);
+        foreach (var (button, key, expect, label) in new[]
+        {
+            (SettingsBuilder.FullScreenName, DisplaySettings.FullScreenKey, 1, "ON"),
+            (SettingsBuilder.WindowSizeName, DisplaySettings.WindowSizeKey, 1, "630 x 1120"),
+            (SettingsBuilder.VSyncName, DisplaySettings.VSyncKey, 0, "OFF"),
+            (SettingsBuilder.ShakeName, DisplaySettings.ScreenShakeKey, 0, "OFF"),
+            (SettingsBuilder.FlashingName, DisplaySettings.ReducedFlashingKey, 1, "ON"),
+        })
+        {
+            Choose(button, 0.1);
+            Assert.Equal(expect, _t.W.Prefs.GetInt(key, -1));
+            Assert.Equal(label, ((UIButton)Control(button)).Label);
+        }
+        Assert.False(DisplaySettings.ScreenShake(_t.W));
+        Assert.True(DisplaySettings.ReducedFlashing(_t.W));
+
+        Back(0.2); // Escape leaves the page, not the screen
+        Assert.Equal("SettingsScene", Scene);
+        Assert.False(_t.W.Find("DisplayPage")?.ActiveSelf ?? false);
+        Choose(SettingsBuilder.ControlsButtonName, 0.2);
+        var texts = new List<UIText>();
+        _t.W.Find("ControlsPage")!.GetBehavioursInChildren(texts);
+        Assert.Contains(texts, t => t.Text == "F11");
+        Choose("ControlsBackButton", 0.2);
+        Back();
+        Assert.Equal("StartMenu", Scene);
+
+        // a new visit shows what was saved
+        Choose("SettingsButton");
+        Choose(SettingsBuilder.DisplayButtonName, 0.2);
+        Assert.Equal("630 x 1120", ((UIButton)Control(SettingsBuilder.WindowSizeName)).Label);
         Assert.Equal(0, _t.W.ErrorCount);
     }
 

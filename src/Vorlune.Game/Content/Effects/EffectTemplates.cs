@@ -45,6 +45,7 @@ public static class EffectTemplates
         sr.Sprite = sequence.Length > 0 ? sequence[0] : null;
         sr.SortingOrder = SortingOrder;
         sr.Additive = true;
+        t.AddBehaviour<SoftenedFlash>();
         t.AddBehaviour<AudioSource>();
         var book = t.AddBehaviour<SpriteFlipbook>();
         book.Frames = sequence;

@@ -3,6 +3,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
 using Vorlune.Game.Content.Art;
+using Vorlune.Game.UI.Settings;
 using Vorlune.Game.UI.Sound;
 using Vorlune.Game.UI.TextEffects;
 using static Vorlune.Game.Content.Level.UiBuilder;
@@ -19,6 +20,9 @@ public static class SettingsBuilder
 {
     public const string MusicSliderName = "MusicSlider", EffectsSliderName = "EffectsSlider";
     public const string SoundSwitchName = "SoundSwitch", VibrationSwitchName = "VibrationSwitch";
+    public const string DisplayButtonName = "DisplayButton", ControlsButtonName = "ControlsButton";
+    public const string FullScreenName = "FullScreenButton", WindowSizeName = "WindowSizeButton", VSyncName = "VSyncButton";
+    public const string ShakeName = "ShakeButton", FlashingName = "FlashingButton";
 
     const float FirstRow = 610, SliderPitch = 220, SwitchPitch = 150;
     const float IconX = 170, LabelX = 420, ValueX = 810;
@@ -57,8 +61,79 @@ public static class SettingsBuilder
         vibration.OnClick.Add(SoundManager.Click);
         vibration.OnClick.Add(rumble.ChangeSprites);
 
-        Text(world, holder, "Note", "Saved as you change it.", 540, 1410, 800, 28, Dim);
-        MenuButton(world, holder, "BackButton", "BACK", 540, 1600, 440, 124, "IconBack", settings.Back);
+        var pages = settings.pages = world.CreateObject("SettingsPages").AddBehaviour<SettingsPages>();
+        pages.MainPage = holder;
+        MenuButton(world, holder, DisplayButtonName, "DISPLAY", 320, 1450, 400, 116, "IconSettings", pages.OpenDisplay);
+        MenuButton(world, holder, ControlsButtonName, "CONTROLS", 760, 1450, 400, 116, null, pages.OpenControls);
+        Text(world, holder, "Note", "Saved as you change it.", 540, 1560, 800, 28, Dim);
+        MenuButton(world, holder, "BackButton", "BACK", 540, 1700, 440, 124, "IconBack", settings.Back);
+
+        pages.DisplayPage = BuildDisplayPage(world, canvas, pages);
+        pages.ControlsPage = BuildControlsPage(world, canvas, pages);
+    }
+
+    static SceneObject BuildDisplayPage(World world, SceneObject canvas, SettingsPages pages)
+    {
+        var page = Group(world, canvas, "DisplayPage");
+        Title(world, page, "DISPLAY", 200, Cyan);
+        Image(world, page, "Panel", "Panel", 540, 900, 940, 1080);
+        var sizes = DisplaySettings.WindowSizes.Select(s => $"{s.Width} x {s.Height}").ToArray();
+        float y = 470;
+        // the keys start on the first row
+        page.AddBehaviour<FocusScope>().Default = Toggle(world, page, FullScreenName, "FULL SCREEN", "or F11 at any time", y, DisplaySettings.FullScreenKey, 0, ["OFF", "ON"]);
+        Toggle(world, page, WindowSizeName, "WINDOW SIZE", "when not full screen", y += 190, DisplaySettings.WindowSizeKey, 0, sizes);
+        Toggle(world, page, VSyncName, "VSYNC", "wait for the display", y += 190, DisplaySettings.VSyncKey, 1, ["OFF", "ON"]);
+        Toggle(world, page, ShakeName, "SCREEN SHAKE", "blasts shake the view", y += 190, DisplaySettings.ScreenShakeKey, 1, ["OFF", "ON"]);
+        Toggle(world, page, FlashingName, "REDUCED FLASHING", "soft hit flash, bomb, blasts", y += 190, DisplaySettings.ReducedFlashingKey, 0, ["OFF", "ON"]);
+        MenuButton(world, page, "DisplayBackButton", "BACK", 540, 1700, 440, 124, "IconBack", () => pages.CloseOpenPage());
+        page.SetActive(false);
+        return page;
+    }
+
+    static UIButton Toggle(World world, SceneObject parent, string name, string label, string what, float y, string key, int defaultValue, string[] choices)
+    {
+        Text(world, parent, name + "Label", label, 350, y - 18, 440, 44, Color.White, TextAlign.Left);
+        Text(world, parent, name + "Hint", what, 350, y + 26, 440, 26, Dim, TextAlign.Left);
+        var toggle = world.CreateObject(name + "Setting", parent).AddBehaviour<DisplayToggle>();
+        toggle.Key = key;
+        toggle.DefaultValue = defaultValue;
+        toggle.Choices = choices;
+        var button = MenuButton(world, parent, name, choices[Math.Clamp(defaultValue, 0, choices.Length - 1)], 790, y, 340, 110, null, toggle.Next);
+        button.FontSize = 40;
+        toggle.Button = button;
+        return button;
+    }
+
+    /// <summary>Every key and gamepad button the game answers to.</summary>
+    public static readonly (string What, string Keys, string Pad)[] Controls =
+    [
+        ("Fly", "mouse drag, arrows or WASD", "left stick or d-pad"),
+        ("Slow motion", "release the mouse, or Shift", "a shoulder button"),
+        ("Menus: move", "arrows", "d-pad or left stick"),
+        ("Menus: press", "Enter or click", "A"),
+        ("Back / pause", "Esc", "B or Start"),
+        ("Full screen", "F11", ""),
+        ("Frame statistics", "F3", ""),
+    ];
+
+    static SceneObject BuildControlsPage(World world, SceneObject canvas, SettingsPages pages)
+    {
+        var page = Group(world, canvas, "ControlsPage");
+        Title(world, page, "CONTROLS", 200, Cyan);
+        Image(world, page, "Panel", "Panel", 540, 900, 940, 1080);
+        Text(world, page, "KeysHeading", "KEYBOARD & MOUSE", 620, 430, 280, 28, Cyan, TextAlign.Left);
+        Text(world, page, "PadHeading", "GAMEPAD", 885, 430, 230, 28, Gold, TextAlign.Left);
+        float y = 530;
+        for (int i = 0; i < Controls.Length; i++, y += 135)
+        {
+            var (what, keys, pad) = Controls[i];
+            Text(world, page, $"Control{i}", what.ToUpperInvariant(), 285, y, 370, 34, Color.White, TextAlign.Left);
+            Text(world, page, $"Control{i}Keys", keys, 620, y, 280, 28, Cyan, TextAlign.Left);
+            Text(world, page, $"Control{i}Pad", pad == "" ? "-" : pad, 885, y, 230, 28, Gold, TextAlign.Left);
+        }
+        MenuButton(world, page, "ControlsBackButton", "BACK", 540, 1700, 440, 124, "IconBack", () => pages.CloseOpenPage());
+        page.SetActive(false);
+        return page;
     }
 
     static void RowHeading(World world, SceneObject parent, string name, string label, string icon, string what, float y, Color accent)

@@ -106,6 +106,7 @@ public static class ShipAssembly
         shield.SetActive(false);
         var bomb = Carried(world, ship, "EradicatorDefence", "EradicatorField", ShipOrder - 2, additive: true);
         bomb.AddBehaviour<TriggerArea>().Radius = 0.5f;
+        bomb.AddBehaviour<Vorlune.Game.UI.Effects.SoftenedFlash>();
         bomb.SetActive(false);
         var beam = IonBeam(world, ship);
 

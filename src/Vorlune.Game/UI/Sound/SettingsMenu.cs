@@ -19,6 +19,8 @@ public sealed class SettingsMenu : Behaviour
     public UISlider? volumeSlider;
     public UISlider? fxVolume;
     public SceneObject? SettingMenu;
+    /// <summary>The display and controls pages, when the screen has them: the back key closes an open one first.</summary>
+    public Settings.SettingsPages? pages;
 
     protected override void OnStarted()
     {
@@ -31,6 +33,7 @@ public sealed class SettingsMenu : Behaviour
     protected override void OnFrame()
     {
         if (!World.Input.BackHeld) return;
+        if (pages != null && pages.CloseOpenPage()) return;
         Save();
         World.Scenes.Load("StartMenu");
     }
