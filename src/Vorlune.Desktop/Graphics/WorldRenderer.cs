@@ -6,9 +6,11 @@ namespace Vorlune.Desktop.Graphics;
 
 /// <summary>
 /// Draws the world's sprites, line drawers and particle effects through the main camera.
-/// Renderers are sorted by sorting order (stable: equal orders keep the order they were enabled
-/// in) and, within one order, grouped by texture (atlas page) so each group is one draw call. Sorting works
-/// on packed 64-bit keys in reused arrays, so a warm frame allocates nothing.
+/// Renderers are drawn by sorting order; within one order they are grouped by texture (atlas
+/// page), so each group is one draw call, and only renderers sharing a texture keep the order they
+/// were enabled in. Content that must overlap in a fixed order gives the parts different orders.
+/// The key packs order (16 bits), texture (24) and enable index (24) into 64 bits, sorted in reused
+/// arrays, so a warm frame allocates nothing.
 /// </summary>
 public sealed class WorldRenderer
 {
