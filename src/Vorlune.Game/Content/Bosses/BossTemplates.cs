@@ -29,14 +29,14 @@ public static class BossTemplates
     /// <summary>The design of boss 1–8 (other numbers fall back to the nearest).</summary>
     public static BossDesign Design(int boss) => Math.Clamp(boss, 1, 8) switch
     {
-        1 => Boss01.Design,
-        2 => Boss02.Design,
-        3 => Boss03.Design,
-        4 => Boss04.Design,
-        5 => Boss05.Design,
-        6 => Boss06.Design,
-        7 => Boss07.Design,
-        _ => Boss08.Design,
+        1 => Worlds.World1.Boss.Design,
+        2 => Worlds.World2.Boss.Design,
+        3 => Worlds.World3.Boss.Design,
+        4 => Worlds.World4.Boss.Design,
+        5 => Worlds.World5.Boss.Design,
+        6 => Worlds.World6.Boss.Design,
+        7 => Worlds.World7.Boss.Design,
+        _ => Worlds.World8.Boss.Design,
     };
 
     /// <summary>What brings boss 1–8 into its world's last wave.</summary>

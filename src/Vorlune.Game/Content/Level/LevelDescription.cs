@@ -11,14 +11,14 @@ public static class LevelDescription
 
     static readonly WorldValues[] Worlds =
     [
-        new(1, "Cinder Reach", 1, "LevelMusic1", Color.FromHex(0x5FF3FF)),
-        new(2, "Violet Drift", 2, "LevelMusic1", Color.FromHex(0xB58CFF)),
-        new(3, "Emerald Maw", 3, "LevelMusic2", Color.FromHex(0x6DFFB0)),
-        new(4, "Solar Scar", 4, "LevelMusic1", Color.FromHex(0xFFB35F)),
-        new(5, "Abyssal Veil", 5, "LevelMusic2", Color.FromHex(0x5F9BFF)),
-        new(6, "Crimson Gate", 6, "LevelMusic2", Color.FromHex(0xFF5F7A)),
-        new(7, "Frost Halo", 7, "LevelMusic1", Color.FromHex(0xA8F0FF)),
-        new(8, "Vorlune Core", 8, "LevelMusic2", Color.FromHex(0xFFE45F)),
+        Content.Worlds.World1.Setting.Values,
+        Content.Worlds.World2.Setting.Values,
+        Content.Worlds.World3.Setting.Values,
+        Content.Worlds.World4.Setting.Values,
+        Content.Worlds.World5.Setting.Values,
+        Content.Worlds.World6.Setting.Values,
+        Content.Worlds.World7.Setting.Values,
+        Content.Worlds.World8.Setting.Values,
     ];
 
     /// <summary>The values of a world (1 … 8); other numbers fall back to the nearest world.</summary>

@@ -1,15 +1,16 @@
 using Vorlune.Game.Content.Effects;
 using System.Numerics;
+using Vorlune.Game.Content.Bosses;
 using Vorlune.Game.Content.Pickups;
 using Vorlune.Game.UI.Effects;
 using static Vorlune.Game.Enemies.Bosses.BossSpawn;
 
-namespace Vorlune.Game.Content.Bosses;
+namespace Vorlune.Game.Content.Worlds.World5;
 
 /// <summary>
 /// Boss 5, Abyss Bastion, closing the fifth world: a slow fortress that drifts and lingers at each side; its big turret drops plasma, six turrets fire in two volleys, and a destructible turret guards each side pod.
 /// </summary>
-public static class Boss05
+public static class Boss
 {
     /// <summary>Where the guns sit on the hull (art pixels); the drawing mounts each on the armour.</summary>
     public static readonly BossHullPoints Hull = new(

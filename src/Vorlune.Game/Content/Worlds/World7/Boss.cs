@@ -1,15 +1,16 @@
 using Vorlune.Game.Content.Effects;
 using System.Numerics;
+using Vorlune.Game.Content.Bosses;
 using Vorlune.Game.Content.Pickups;
 using Vorlune.Game.UI.Effects;
 using static Vorlune.Game.Enemies.Bosses.BossSpawn;
 
-namespace Vorlune.Game.Content.Bosses;
+namespace Vorlune.Game.Content.Worlds.World7;
 
 /// <summary>
 /// Boss 7, Star Forge, closing the seventh world: a six-pointed forge that circles the upper screen; fans every two seconds, plasma from its lower pod, six bolts from its hexagon and big orbs from its four side pods.
 /// </summary>
-public static class Boss07
+public static class Boss
 {
     /// <summary>Where the guns sit on the hull (art pixels); the drawing mounts each on the armour.</summary>
     public static readonly BossHullPoints Hull = new(

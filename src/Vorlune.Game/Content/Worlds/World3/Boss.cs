@@ -1,15 +1,16 @@
 using Vorlune.Game.Content.Effects;
 using System.Numerics;
+using Vorlune.Game.Content.Bosses;
 using Vorlune.Game.Content.Pickups;
 using Vorlune.Game.UI.Effects;
 using static Vorlune.Game.Enemies.Bosses.BossSpawn;
 
-namespace Vorlune.Game.Content.Bosses;
+namespace Vorlune.Game.Content.Worlds.World3;
 
 /// <summary>
 /// Boss 3, Thorn Wheel, closing the third world: a spiked wheel that tours a slow rounded box; plasma from its two lower pods, bolts from the side pods, a fan every five seconds, and a turret on each upper pod.
 /// </summary>
-public static class Boss03
+public static class Boss
 {
     /// <summary>Where the guns sit on the hull (art pixels); the drawing mounts each on the armour.</summary>
     public static readonly BossHullPoints Hull = new(

@@ -1,15 +1,16 @@
 using Vorlune.Game.Content.Effects;
 using System.Numerics;
+using Vorlune.Game.Content.Bosses;
 using Vorlune.Game.Content.Pickups;
 using Vorlune.Game.UI.Effects;
 using static Vorlune.Game.Enemies.Bosses.BossSpawn;
 
-namespace Vorlune.Game.Content.Bosses;
+namespace Vorlune.Game.Content.Worlds.World6;
 
 /// <summary>
 /// Boss 6, Gate Reaper, closing the sixth world: a horned skull that swoops low through the middle; its fan is its main weapon, every two seconds, with plasma from eyes and jaw and bolts from scythes, wings and ribs.
 /// </summary>
-public static class Boss06
+public static class Boss
 {
     /// <summary>Where the guns sit on the hull (art pixels); the drawing mounts each on the armour.</summary>
     public static readonly BossHullPoints Hull = new(

@@ -1,15 +1,16 @@
 using Vorlune.Game.Content.Effects;
 using System.Numerics;
+using Vorlune.Game.Content.Bosses;
 using Vorlune.Game.Content.Pickups;
 using Vorlune.Game.UI.Effects;
 using static Vorlune.Game.Enemies.Bosses.BossSpawn;
 
-namespace Vorlune.Game.Content.Bosses;
+namespace Vorlune.Game.Content.Worlds.World8;
 
 /// <summary>
 /// Boss 8, The Overlord, closing the last world: the armoured overlord of the core, flying a wide figure of eight; fans every two seconds, three plasma drops, bolts and big orbs from its side turrets, and a destructible turret on each wing.
 /// </summary>
-public static class Boss08
+public static class Boss
 {
     /// <summary>Where the guns sit on the hull (art pixels); the drawing mounts each on the armour.</summary>
     public static readonly BossHullPoints Hull = new(

@@ -1,15 +1,16 @@
 using Vorlune.Game.Content.Effects;
 using System.Numerics;
+using Vorlune.Game.Content.Bosses;
 using Vorlune.Game.Content.Pickups;
 using Vorlune.Game.UI.Effects;
 using static Vorlune.Game.Enemies.Bosses.BossSpawn;
 
-namespace Vorlune.Game.Content.Bosses;
+namespace Vorlune.Game.Content.Worlds.World2;
 
 /// <summary>
 /// Boss 2, Dusk Manta, closing the second world: a wide manta that flies a figure of eight; a plasma drop from its nose every 0.7 s and a row of four from its wing guns.
 /// </summary>
-public static class Boss02
+public static class Boss
 {
     /// <summary>Where the guns sit on the hull (art pixels); the drawing mounts each on the armour.</summary>
     public static readonly BossHullPoints Hull = new(
