@@ -44,6 +44,7 @@ public static class Program
             return ExitOk;
         }
         if (o.ExportArt != null) return ExportArt(o.ExportArt, stderr);
+        if (o.VerifyReplay != null || (o.Replay != null && o.Headless)) return ReplayRunner.RunHeadless(o.VerifyReplay ?? o.Replay!, o, stdout, stderr);
         if (!o.Headless && !Window.Display.Available())
         {
             stderr.WriteLine(Window.Display.Missing);

@@ -32,6 +32,10 @@ public sealed class GameLaunch
     public Func<string, bool>? OpenUrl;
     /// <summary>Registers scenes beyond the game's own (benchmarks) after the scene table.</summary>
     public Action<World>? MoreScenes;
+    /// <summary>A replay to play back instead of a new run (nothing is recorded then).</summary>
+    public Vorlune.Game.Replays.ReplayPlayback? Playback;
+    /// <summary>Record every level played into the data folder's replays.</summary>
+    public bool RecordReplays = true;
 }
 
 /// <summary>The one way into the game: a world with every scene registered, the run's options applied and the first scene loaded.</summary>
@@ -65,6 +69,8 @@ public static class GameSetup
         GameSounds.Log = world.Log;
         SceneTable.Register(world);
         launch.MoreScenes?.Invoke(world);
+        if (launch.Playback != null) launch.Playback.Prepare(world);
+        else if (launch.RecordReplays) Vorlune.Game.Replays.ReplayRecorder.Attach(world);
         SaveNotice.Open(world);
 
         if (launch.Ship is int ship)

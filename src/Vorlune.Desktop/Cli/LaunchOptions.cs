@@ -18,6 +18,10 @@ public sealed class LaunchOptions
     public string? Screenshot;
     public string? Report;
     public string? ExportArt;
+    /// <summary>A replay file to watch.</summary>
+    public string? Replay;
+    /// <summary>A replay file to check headless.</summary>
+    public string? VerifyReplay;
     public bool Help;
     public bool Version;
     /// <summary>Benchmark: a scene of this many moving sprites instead of the game.</summary>

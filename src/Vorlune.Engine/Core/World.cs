@@ -56,6 +56,11 @@ public sealed class World : IDisposable
     bool _quit;
     /// <summary>Called by game code to open a web address; the desktop host sets it. It answers whether a browser took it.</summary>
     public Func<string, bool>? OpenUrlHandler { get; set; }
+    /// <summary>
+    /// Called at the very start of every frame with its real frame time, before the input is read:
+    /// replays capture (or put back) the input and check the state there.
+    /// </summary>
+    public Action<World, float>? FrameStarting { get; set; }
     /// <summary>The running platform's name, as the game asks for it ("Desktop", "Headless").</summary>
     public string Platform { get; set; } = "Headless";
 
@@ -101,6 +106,7 @@ public sealed class World : IDisposable
         _inFrame = true;
         try
         {
+            FrameStarting?.Invoke(this, realDelta);
             Clock.BeginFrame(realDelta);
             Input.BeginFrame();
             Interface.ProcessPointers();

@@ -7,6 +7,9 @@ public sealed class GameRandom
 
     public GameRandom(int seed) => Reseed(seed);
 
+    /// <summary>The generator's whole state: a replay starts its run from the state the run had.</summary>
+    public ulong State { get => _s; set => _s = value == 0 ? 1 : value; }
+
     public void Reseed(int seed)
     {
         _s = (ulong)(uint)seed * 0x9E3779B97F4A7C15UL + 0x6A09E667F3BCC909UL;

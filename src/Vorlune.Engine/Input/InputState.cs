@@ -71,6 +71,9 @@ public sealed class InputState
     /// <summary>The button went down this frame.</summary>
     public bool ButtonDown(string name) => _buttonsPressed.TryGetValue(name, out var v) && v;
 
+    /// <summary>Forgets this frame's "pressed" flags, as the end of a frame does (input put in place between frames).</summary>
+    public void ForgetPresses() => EndFrame();
+
     internal void BeginFrame() { }
 
     internal void EndFrame()

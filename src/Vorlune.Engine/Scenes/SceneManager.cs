@@ -19,6 +19,10 @@ public sealed class SceneManager
     public int Generation { get; private set; }
     /// <summary>Raised after a new scene's objects exist: (name, build position).</summary>
     public event Action<string, int>? SceneLoaded;
+    /// <summary>Raised as a load begins, while the previous scene (name) still stands.</summary>
+    public event Action<string>? SceneEnding;
+    /// <summary>Raised once the previous scene is gone and before the new one is built (name, build index).</summary>
+    public event Action<string, int>? SceneBuilding;
 
     internal SceneManager(World world) { _world = world; }
 
@@ -62,12 +66,19 @@ public sealed class SceneManager
         var (name, build) = _scenes[index];
         var previous = World.HasCurrent ? World.Current : null;
         _world.MakeCurrent();
+        if (ActiveSceneIndex >= 0)
+        {
+            try { SceneEnding?.Invoke(ActiveSceneName); }
+            catch (Exception e) { _world.ReportError(null, e, "scene-ending notification"); }
+        }
         _world.DestroySceneObjects();
         Generation++;
         if (ActiveSceneName != name) PreviousSceneName = ActiveSceneName;
         ActiveSceneName = name;
         ActiveSceneIndex = index;
         _world.Log.Info($"scene \"{name}\" loading");
+        try { SceneBuilding?.Invoke(name, index); }
+        catch (Exception e) { _world.ReportError(null, e, "scene-building notification"); }
         try { build(_world); }
         catch (Exception e) { _world.ReportError(null, e, $"building scene {name}"); }
         try { SceneLoaded?.Invoke(name, index); }

@@ -4,7 +4,7 @@ namespace Vorlune.Engine.Storage;
 /// One stored preference: an int, a float or a string. A plain struct so the store's map keeps
 /// values inline and the every-frame writes (the kill counter) never box or allocate.
 /// </summary>
-internal readonly struct PreferenceValue
+public readonly struct PreferenceValue
 {
     public enum ValueKind : byte { Int = 1, Float = 2, String = 3 }
 

@@ -90,6 +90,20 @@ public sealed class PreferencesStore : IDisposable
     public string GetString(string key, string defaultValue = "") =>
         key != null && _values.TryGetValue(key, out var v) && v.Kind == PreferenceValue.ValueKind.String ? v.String! : defaultValue;
 
+    /// <summary>Every stored value, in no particular order (a replay keeps the values its run started from).</summary>
+    public IEnumerable<KeyValuePair<string, PreferenceValue>> Values => _values;
+
+    /// <summary>Stores a value of any kind under the key.</summary>
+    public void Set(string key, PreferenceValue value)
+    {
+        switch (value.Kind)
+        {
+            case PreferenceValue.ValueKind.Int: SetInt(key, value.Int); break;
+            case PreferenceValue.ValueKind.Float: SetFloat(key, value.Float); break;
+            case PreferenceValue.ValueKind.String: SetString(key, value.String ?? ""); break;
+        }
+    }
+
     public bool HasKey(string key) => key != null && _values.ContainsKey(key);
 
     // ---------------- writes: replace any value under the key; an identical value changes nothing ----------------

@@ -44,6 +44,12 @@ public partial class Autopilot : Behaviour
 
     protected override void OnFrame()
     {
+        Fly();
+        Replays.ReplayRecorder.Of(World)?.PilotWrote(); // a replay puts in what the pilot wrote, not how it chose
+    }
+
+    void Fly()
+    {
         _frames++;
         if (!_pressedPlay)
         {
@@ -162,6 +168,7 @@ public partial class Autopilot : Behaviour
         var button = World.Interface.FindButton("PlayButton");
         if (button == null || !button.CanBePressed) return false;
         var at = button.Centre;
+        Replays.ReplayRecorder.Of(World)?.PilotTapped(FingerId + 1, at);
         World.Interface.PointerDown(FingerId + 1, at);
         World.Interface.PointerUp(FingerId + 1, at);
         return true;

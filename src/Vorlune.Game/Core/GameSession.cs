@@ -34,6 +34,10 @@ public sealed class GameSession
     public bool Autopilot;
     public bool Invulnerable;
     public int Seed = 1;
+    /// <summary>Records the levels played (not while a replay plays).</summary>
+    public Vorlune.Game.Replays.ReplayRecorder? Recorder;
+    /// <summary>The replay this world plays back, if it is one.</summary>
+    public Vorlune.Game.Replays.ReplayPlayback? Playback;
 
     // the level being played
     public GameManagerGO? Level;

@@ -79,6 +79,7 @@ public static class LevelScene
         LevelMenus.Build(world, ui, ship, managerObject, values); // music, pause, game-over and victory buttons
 
         if (GameOptions.Autopilot) world.CreateObject("Autopilot").AddBehaviour<Autopilot>();
+        else if (GameSession.Of(world).Playback?.Replay.Autopilot == true) world.CreateObject("Autopilot").AddBehaviour<Replays.ReplayPilot>();
     }
 
     static CameraShake AddShakers(SceneObject camera)
