@@ -36,6 +36,27 @@ public class QuitTests
     }
 
     [SkippableFact]
+    public void Closing_the_window_mid_level_saves_writes_the_report_and_the_screenshot_and_logs_the_end()
+    {
+        Skip.IfNot(Display.Available() && OperatingSystem.IsLinux(), "no X display");
+        Skip.IfNot(TapTests.HasXdotool(), "xdotool is not installed");
+        using var p = new DesktopProgram();
+        string shot = Path.Combine(p.DataDirectory, "closed.png");
+        using var child = p.StartChild(null, "--scene", "Level1", "--autopilot", "--invulnerable", "--report", "-", "--screenshot", shot);
+        Assert.True(child.WaitForError("first frame after"), child.Err);
+        Thread.Sleep(1000);
+        string window = TapTests.Xdotool($"search --sync --pid {child.Id}").Split('\n')[0];
+        X11Close.Send(ulong.Parse(window));
+        Assert.Equal(0, child.WaitForExit());
+
+        Assert.Equal("Level1", DesktopProgram.LastLineJson(child.Out).GetProperty("scene").GetString());
+        Assert.Contains("(the window was closed)", p.LogText);
+        Assert.Contains("run ended; exit code 0", p.LogText);
+        Assert.True(File.Exists(Path.Combine(p.DataDirectory, "prefs.json")), "the saves were not written");
+        Assert.Equal((540, 960), (PngFile.Read(shot).Width, PngFile.Read(shot).Height));
+    }
+
+    [SkippableFact]
     public void A_screenshot_that_cannot_be_written_fails_the_run_as_a_failed_report_does()
     {
         Skip.IfNot(Display.Available(), "no display to open a window on");

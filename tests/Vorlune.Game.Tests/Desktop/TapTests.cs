@@ -23,7 +23,7 @@ public class TapTests
         return (play, pause);
     }
 
-    static string Xdotool(string args)
+    internal static string Xdotool(string args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args.Split(' ')) start.ArgumentList.Add(a);
@@ -33,7 +33,7 @@ public class TapTests
         return output.Trim();
     }
 
-    static bool HasXdotool() => Environment.GetEnvironmentVariable("PATH")!.Split(':').Any(d => File.Exists(Path.Combine(d, "xdotool")));
+    internal static bool HasXdotool() => Environment.GetEnvironmentVariable("PATH")!.Split(':').Any(d => File.Exists(Path.Combine(d, "xdotool")));
 
     static int Count(string text, string what)
     {
