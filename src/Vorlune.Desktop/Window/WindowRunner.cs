@@ -119,7 +119,9 @@ public sealed class WindowRunner
             if (input.Tapped(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
             if (input.Tapped(KeyboardKey.F11)) display.ToggleFullScreen(world);
             display.Apply(world);
-            if (absence.Update(Raylib.IsWindowFocused(), Raylib.IsGamepadAvailable(0)) && Vorlune.Game.UI.Menus.PauseMenu.PauseForAbsence(world))
+            // a scripted run or the autopilot's flight is not the player's game: it goes on unattended
+            if (absence.Update(Raylib.IsWindowFocused(), Raylib.IsGamepadAvailable(0)) && !_options.Scripted && !_options.Autopilot
+                && Vorlune.Game.UI.Menus.PauseMenu.PauseForAbsence(world))
                 _log.Info("paused: the window lost the focus or the gamepad went away");
 
             meter.Simulating();
