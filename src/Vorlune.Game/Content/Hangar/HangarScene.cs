@@ -50,7 +50,7 @@ public static class HangarScene
         for (int i = 0; i < HangarCatalog.Unlocks.Length; i++) UnlockTile(world, canvas, overlay, money, i, 138 + i % 4 * 268, 1188 + i / 4 * 354);
 
         AdvertCorner(world, canvas, overlay);
-        MenuKit.Notice(world, 1700);
+        MenuKit.Notice(world, 1750);
         money.loadingScreen = MenuKit.LoadingScreen(world, overlay, active: false);
         HangarDoors.Opening(world);
     }

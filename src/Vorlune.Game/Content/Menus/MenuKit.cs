@@ -98,10 +98,11 @@ public static class MenuKit
     {
         var root = UiBuilder.Canvas(world, ScreenNotice.ObjectName, 80);
         var notice = root.AddBehaviour<ScreenNotice>();
-        var plate = Image(world, root, "NoticePlate", "White", 540, y, 1000, 92, new Color(0.02f, 0.02f, 0.08f, 0.92f));
+        // room for two lines: a long address or a long reason wraps
+        var plate = Image(world, root, "NoticePlate", "White", 540, y, 1010, 132, new Color(0.02f, 0.02f, 0.08f, 0.94f));
         plate.Sprite = Art.GameArt.Get("Panel");
         notice.Plate = plate;
-        notice.Text = Text(world, root, "NoticeText", "", 540, y, 960, 38, Gold);
+        notice.Text = Text(world, root, "NoticeText", "", 540, y, 940, 34, Gold);
         return notice;
     }
 

@@ -74,7 +74,7 @@ public static class StartMenuBuilder
 
         Link(world, holder, "PrivacyButton", "PRIVACY POLICY", 540, 1810, 420, links.Open);
 
-        Notice(world);
+        Notice(world, 1720);
         menu.loadingScreen = LoadingScreen(world, canvas, active: false);
         var (top, bottom) = HangarDoors.Closing(world);
         doorsAnimation.playButton = play.Object;

@@ -60,7 +60,7 @@ public static class WorldsBuilder
         int n = values.World;
         var card = MenuButton(world, parent, $"World{n}Button", "", x, y, CardW, CardH, null, () => menu.EnterWorld(n));
         string locked = n > 1
-            ? $"WORLD {n.ToString(CultureInfo.InvariantCulture)} IS LOCKED - WIN WORLD {(n - 1).ToString(CultureInfo.InvariantCulture)} TO RELEASE IT"
+            ? $"WORLD {n.ToString(CultureInfo.InvariantCulture)} IS LOCKED - WIN WORLD {(n - 1).ToString(CultureInfo.InvariantCulture)} FIRST"
             : $"WORLD {n.ToString(CultureInfo.InvariantCulture)} IS LOCKED";
         card.OnRefused.Add(() => ScreenNotice.Say(world, locked));
         card.Sprite = GameArt.Get("Panel");

@@ -18,6 +18,6 @@ public sealed class UrlOpener : Behaviour
             return;
         }
         if (World.OpenUrl(url)) return;
-        ScreenNotice.Say(World, "NO BROWSER FOUND - THE POLICY IS AT " + url.ToUpperInvariant());
+        ScreenNotice.Say(World, "NO BROWSER FOUND - READ IT AT " + url.ToUpperInvariant());
     }
 }
