@@ -155,6 +155,9 @@ public class MenuFeedbackTests
         m.Frames(1);
         Assert.Equal("+1,340", text.Text);
 
+        // the counter goes with the hull bar when the level ends
+        Assert.Same(m.W.Find("HealthBar"), m.W.Find("LevelCoins")!.Parent);
+
         foreach (var panel in new[] { "GameOverPanel", "VictoryPanel" })
         {
             var o = m.W.FindIncludingInactive(panel)!;

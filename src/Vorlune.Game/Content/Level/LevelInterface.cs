@@ -68,8 +68,8 @@ public static class LevelInterface
         fill.FillAmount = 1f;
         Text(world, bar, "HullLabel", "HULL", 122, 124, 160, 30, Dim, TextAlign.Left);
 
-        // the coins of this level, beside the hull's label
-        var coins = Group(world, canvas, "LevelCoins");
+        // the coins of this level, beside the hull's label; they leave with the bar at the end
+        var coins = Group(world, bar, "LevelCoins");
         Image(world, coins, "LevelCoinsIcon", "IconCoin", 196, 124, 36, 36);
         var coinsText = Text(world, coins, "LevelCoinsText", LevelCoins.Format(0), 308, 124, 170, 32, Gold, TextAlign.Left);
         coins.AddBehaviour<LevelCoins>().text = coinsText;
