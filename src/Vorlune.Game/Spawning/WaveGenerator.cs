@@ -14,25 +14,16 @@ namespace Vorlune.Game.Spawning;
 public sealed class WaveGenerator : Behaviour
 {
     public float difficultyFactor = 0.9f;
+    /// <summary>The level's waves, handed over by whoever builds the level.</summary>
     public List<Wave> waves = new();
     Wave? m_CurrentWave;
     float m_DelayFactor = 1.0f;
     public Vector3 spawnValues = new(0, 7, 0);
 
-    /// <summary>
-    /// The world whose wave table is loaded when no waves were set; 0 reads the world from the
-    /// scene name ("Level3" → 3).
-    /// </summary>
-    public int world;
-
     public Wave? CurrentWave => m_CurrentWave;
     public float DelayFactor => m_DelayFactor;
 
-    public void ScheduleEnemySpawner()
-    {
-        LoadWavesIfEmpty();
-        StartSequence(nameof(SpawnLoop));
-    }
+    public void ScheduleEnemySpawner() => StartSequence(nameof(SpawnLoop));
 
     public void UnscheduleEnemySpawner() => StopSequence(nameof(SpawnLoop));
 
@@ -64,24 +55,5 @@ public sealed class WaveGenerator : Behaviour
         m_DelayFactor *= difficultyFactor;
         World.Log.Info("Wave Completed!");
         yield return Wait.Frame;
-    }
-
-    void LoadWavesIfEmpty()
-    {
-        if (waves != null && waves.Count > 0) return;
-        int n = world > 0 ? world : WorldFromSceneName(World.Scenes.ActiveSceneName);
-        if (n <= 0) return;
-        try { waves = Content.Worlds.WorldWaves.For(n); }
-        catch (Exception e)
-        {
-            World.Log.Error($"waves of world {n} could not be built: {e.Message}");
-            waves = new List<Wave>();
-        }
-    }
-
-    static int WorldFromSceneName(string? scene)
-    {
-        if (scene == null || !scene.StartsWith("Level", StringComparison.Ordinal)) return 0;
-        return int.TryParse(scene.AsSpan(5), out var n) ? n : 0;
     }
 }

@@ -3,13 +3,14 @@ using Vorlune.Engine;
 using Vorlune.Engine.Audio;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Physics;
+using Vorlune.Game.Automation;
 using Vorlune.Game.Content.Art;
 using Vorlune.Game.Content.Audio;
 using Vorlune.Game.Content.Backdrop;
 using Vorlune.Game.Content.Level;
 using Vorlune.Game.Content.Menus;
+using Vorlune.Game.Content.Worlds;
 using Vorlune.Game.Core;
-using Vorlune.Game.Automation;
 using Vorlune.Game.Services;
 using Vorlune.Game.Spawning;
 using Vorlune.Game.UI;
@@ -46,7 +47,7 @@ public static class LevelScene
 
         var spawner = world.CreateObject("EnemySpawner");
         spawner.LocalPosition = new Vector3(0, 7, 0);
-        spawner.AddBehaviour<WaveGenerator>().world = values.World;
+        spawner.AddBehaviour<WaveGenerator>().waves = Waves(world, values.World);
 
         var managerObject = world.CreateObject("GameManager");
         var gm = managerObject.AddBehaviour<GameManagerGO>();
@@ -80,6 +81,17 @@ public static class LevelScene
 
         if (GameOptions.Autopilot) world.CreateObject("Autopilot").AddBehaviour<Autopilot>();
         else if (GameSession.Of(world).Playback?.Replay.Autopilot == true) world.CreateObject("Autopilot").AddBehaviour<Replays.ReplayPilot>();
+    }
+
+    /// <summary>The world's waves; a table that cannot be built leaves the level without waves, said in the log.</summary>
+    static List<Wave> Waves(World world, int n)
+    {
+        try { return WorldWaves.For(n); }
+        catch (Exception e)
+        {
+            world.Log.Error($"waves of world {n} could not be built: {e.Message}");
+            return new List<Wave>();
+        }
     }
 
     static CameraShake AddShakers(SceneObject camera)
