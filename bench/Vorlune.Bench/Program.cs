@@ -9,6 +9,7 @@ IBenchmark[] benchmarks =
     new ContactsBenchmark(),
     new Vorlune.Bench.Engine.EngineBenchmarks(),
     new BossBenchmark(),
+    new ReplayBenchmark(),
 ];
 
 bool quick = args.Contains("--quick");
