@@ -156,4 +156,24 @@ public class FocusTests : WorldTest
         Assert.Null(Focused);
         Assert.Empty(_clicks);
     }
+
+    static readonly Key[] WalkKeys = { Key.Down, Key.Right, Key.Down, Key.Left, Key.Up, Key.Down, Key.Down, Key.Right, Key.Up, Key.Up };
+
+    [Fact]
+    public void Moving_the_focus_allocates_nothing_once_warm()
+    {
+        Build();
+        void Walk()
+        {
+            foreach (var k in WalkKeys) Press(k);
+            W.Input.MousePosition = InterfaceSystem.ToCanvas(new Vector2(300, 600));
+            W.Frame(1 / 60f);
+            W.Input.MousePosition = InterfaceSystem.ToCanvas(new Vector2(780, 900));
+            W.Frame(1 / 60f);
+        }
+        Walk();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Walk();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
