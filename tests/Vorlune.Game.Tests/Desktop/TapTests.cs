@@ -54,7 +54,7 @@ public class TapTests
     }
 
     [SkippableFact]
-    public void Every_instant_click_and_escape_tap_counts()
+    public void Every_instant_click_and_escape_tap_counts_and_losing_the_focus_pauses()
     {
         Skip.IfNot(Display.Available() && OperatingSystem.IsLinux(), "no X display to click on");
         Skip.IfNot(HasXdotool(), "xdotool is not installed");
@@ -75,6 +75,11 @@ public class TapTests
             Xdotool("key Escape");
             Assert.True(WaitFor(child, "game resumed", i), $"Escape tap {i} was lost\n{child.Err}");
         }
+
+        // switching to another program pauses the level in play
+        X11Close.TakeFocus();
+        Assert.True(WaitFor(child, "game paused", 7), $"losing the focus did not pause\n{child.Err}");
+        Assert.Contains("paused: the window lost the focus", child.Err);
         child.Signal("TERM");
         Assert.Equal(0, child.WaitForExit());
     }

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Vorlune.Game.Tests.Desktop;
 
-/// <summary>Asks an X11 window to close the way a window manager's close button does (WM_DELETE_WINDOW).</summary>
+/// <summary>What a window manager does to a window: close it (WM_DELETE_WINDOW), take its focus away.</summary>
 static class X11Close
 {
     const string X11 = "libX11.so.6";
@@ -24,6 +24,16 @@ static class X11Close
     [DllImport(X11)] static extern ulong XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, int onlyIfExists);
     [DllImport(X11)] static extern int XSendEvent(IntPtr display, ulong window, int propagate, long mask, ref XClientMessageEvent ev);
     [DllImport(X11)] static extern int XFlush(IntPtr display);
+    [DllImport(X11)] static extern int XSetInputFocus(IntPtr display, ulong window, int revertTo, ulong time);
+
+    /// <summary>Takes the keyboard focus from every window, as switching to another program does.</summary>
+    public static void TakeFocus()
+    {
+        var display = XOpenDisplay(IntPtr.Zero);
+        Assert.NotEqual(IntPtr.Zero, display);
+        try { XSetInputFocus(display, 0, 0, 0); XFlush(display); } // None, RevertToNone, CurrentTime
+        finally { XCloseDisplay(display); }
+    }
 
     public static void Send(ulong window)
     {
