@@ -7,6 +7,7 @@ using Vorlune.Game.Progress.Hangar;
 using Vorlune.Game.Services;
 using Vorlune.Game.UI.Menus;
 using Vorlune.Game.UI.Sound;
+using static Vorlune.Game.Progress.Hangar.HangarSlot;
 
 namespace Vorlune.Game.Progress;
 
@@ -36,44 +37,126 @@ public sealed partial class GameMoney
     public const int ThoriumRichBalance = 100000;
     public const int ThoriumRichSteps = 200;
 
-    /// <summary>The eight weapon and enhancement flags that <see cref="DeleteKey"/> forgets.</summary>
-    public static readonly string[] ItemFlagKeys = [ScanKey, WcanKey, TcanKey, HmissKey, IcanKey, PbomKey, ShieldKey, HullKey];
-
-    /// <summary>The eleven hangar items in shop order: saved flag and the balance their buy button opens at.</summary>
-    public static readonly (string Key, int Opens)[] Items =
+    /// <summary>
+    /// The eleven hangar items in shop order (one per <see cref="HangarSlot"/>): saved flag, price,
+    /// and the names of their parts. The opening balances are fixed; a scene may charge otherwise.
+    /// </summary>
+    public static readonly HangarItem[] Items =
     [
-        (Ship1Key, 0), (Ship2Key, 3500), (Ship3Key, 7000),
-        (ScanKey, 300), (WcanKey, 800), (TcanKey, 1500), (HmissKey, 2500), (IcanKey, 3800), (PbomKey, 5000),
-        (ShieldKey, 1800), (HullKey, 2800),
+        new(Ship1, Ship1Key, 0, 1, "ship 1", "Ship1Button", "Ship1TextCost", null, "Ship1UnlockCard", "Ship01InfoButton", "BackCard00Button"),
+        new(Ship2, Ship2Key, 3500, 2, "ship 2", "Ship2Button", "Ship2TextCost", "Unlockship2", "Ship2UnlockCard", "Ship02InfoButton", "BackCard01Button"),
+        new(Ship3, Ship3Key, 7000, 3, "ship 3", "Ship3Button", "Ship3TextCost", "Unlockship3", "Ship3UnlockCard", "Ship03InfoButton", "BackCard02Button"),
+        new(Scan, ScanKey, 300, 0, "the S cannon", "ScanButton", "ScanTextCost", "Unlockscan", "Weapon01UnlockCard", "Weapon01InfoButton", "BackCard03Button"),
+        new(Wcan, WcanKey, 800, 0, "the W cannon", "WcanButton", "WcanTextCost", "Unlockwcan", "Weapon02UnlockCard", "Weapon02InfoButton", "BackCard04Button"),
+        new(Tcan, TcanKey, 1500, 0, "the T cannon", "TcanButton", "TcanTextCost", "Unlocktcan", "Weapon03UnlockCard", "Weapon03InfoButton", "BackCard05Button"),
+        new(Hmiss, HmissKey, 2500, 0, "the H missile", "HmisButton", "HmissTextCost", "Unlockhmiss", "Weapon04UnlockCard", "Weapon04InfoButton", "BackCard06Button"),
+        new(Ican, IcanKey, 3800, 0, "the I cannon", "IcanButton", "IcanTextCost", "Unlockican", "Weapon05UnlockCard", "Weapon05InfoButton", "BackCard07Button"),
+        // the sixth weapon's information button keeps whatever the scene gave it
+        new(Pbom, PbomKey, 5000, 0, "the P bomb", "PbomButton", "PbomTextCost", "Unlockpbom", "Weapon06UnlockCard", "Weapon06InfoButton", "BackCard08Button", InfoShown: false),
+        new(Shield, ShieldKey, 1800, 0, "the shield", "ShieldButton", "ShTextCost", "Unlockshield", "Eradicate01UnlockCard", "Enhance01InfoButton", "BackCard09Button"),
+        new(Hull, HullKey, 2800, 0, "hull regeneration", "HullButton", "HullTextCost", "Unlockhull", "Eradicate02UnlockCard", "Enhance02InfoButton", "BackCard10Button"),
     ];
+
+    /// <summary>The eight weapon and enhancement flags that <see cref="DeleteKey"/> forgets.</summary>
+    public static readonly string[] ItemFlagKeys = Items.Where(i => !i.IsShip).Select(i => i.Key).ToArray();
 
     /// <summary>The balance left by the last purchase.</summary>
     public static int moneyRemaining { get => GameSession.Current.MoneyRemaining; set => GameSession.Current.MoneyRemaining = value; }
 
     // ---- the screen (set in the scene) ----
     UIText? moneyTextUI;
-    int isShip1Sold, isShip2Sold, isShip3Sold, isScanSold, isWcanSold, isTcanSold, isHmissSold, isIcanSold, isPbomSold, isShSold, isHullSold;
     int shownMoney = int.MinValue;
 
-    public SceneObject? equipShip1Button, equipShip2Button, equipShip3Button;
+    /// <summary>One row per item, in shop order: what it charges, its parts on the screen and whether it is owned.</summary>
+    readonly HangarRow[] rows;
+
+    public GameMoney()
+    {
+        rows = new HangarRow[Items.Length];
+        for (int i = 0; i < rows.Length; i++) rows[i] = new HangarRow(this, Items[i]);
+    }
+
+    public IReadOnlyList<HangarRow> Rows => rows;
+    public HangarRow Row(HangarSlot slot) => rows[(int)slot];
+
     public Sprite? selectedSprite, equipSprite;
 
-    public UIButton? Ship1Button, Ship2Button, Ship3Button, ScanButton, WcanButton, TcanButton, HmisButton, IcanButton, PbomButton, ShieldButton, HullButton;
-    public UIText? Ship1TextCost, Ship2TextCost, Ship3TextCost, ScanTextCost, WcanTextCost, TcanTextCost, HmissTextCost, IcanTextCost, PbomTextCost, ShTextCost, HullTextCost;
-    public SceneObject? Unlockship2, Unlockship3, Unlockscan, Unlockwcan, Unlocktcan, Unlockhmiss, Unlockican, Unlockpbom, Unlockshield, Unlockhull;
+    // The names the hangar's description uses for each item's parts, forwarded to its row.
+    public SceneObject? equipShip1Button { get => Row(Ship1).EquipButton; set => Row(Ship1).EquipButton = value; }
+    public SceneObject? equipShip2Button { get => Row(Ship2).EquipButton; set => Row(Ship2).EquipButton = value; }
+    public SceneObject? equipShip3Button { get => Row(Ship3).EquipButton; set => Row(Ship3).EquipButton = value; }
 
-    // what each purchase takes from the balance
-    public int ship1Cost, ship2Cost = 3500, ship3Cost = 7000;
-    public int ScannonCost = 300, WcannonCost = 800, TcannonCost = 1500, HmissileCost = 2500, IcannonCost = 3800, PbombCost = 5000;
-    public int shieldCost = 1800, hullregenCost = 2800;
+    public UIButton? Ship1Button { get => Row(Ship1).BuyButton; set => Row(Ship1).BuyButton = value; }
+    public UIButton? Ship2Button { get => Row(Ship2).BuyButton; set => Row(Ship2).BuyButton = value; }
+    public UIButton? Ship3Button { get => Row(Ship3).BuyButton; set => Row(Ship3).BuyButton = value; }
+    public UIButton? ScanButton { get => Row(Scan).BuyButton; set => Row(Scan).BuyButton = value; }
+    public UIButton? WcanButton { get => Row(Wcan).BuyButton; set => Row(Wcan).BuyButton = value; }
+    public UIButton? TcanButton { get => Row(Tcan).BuyButton; set => Row(Tcan).BuyButton = value; }
+    public UIButton? HmisButton { get => Row(Hmiss).BuyButton; set => Row(Hmiss).BuyButton = value; }
+    public UIButton? IcanButton { get => Row(Ican).BuyButton; set => Row(Ican).BuyButton = value; }
+    public UIButton? PbomButton { get => Row(Pbom).BuyButton; set => Row(Pbom).BuyButton = value; }
+    public UIButton? ShieldButton { get => Row(Shield).BuyButton; set => Row(Shield).BuyButton = value; }
+    public UIButton? HullButton { get => Row(Hull).BuyButton; set => Row(Hull).BuyButton = value; }
 
-    public SceneObject? Ship1UnlockCard, Ship2UnlockCard, Ship3UnlockCard;
-    public SceneObject? Weapon01UnlockCard, Weapon02UnlockCard, Weapon03UnlockCard, Weapon04UnlockCard, Weapon05UnlockCard, Weapon06UnlockCard;
-    public SceneObject? Eradicate01UnlockCard, Eradicate02UnlockCard;
+    public UIText? Ship1TextCost { get => Row(Ship1).CostText; set => Row(Ship1).CostText = value; }
+    public UIText? Ship2TextCost { get => Row(Ship2).CostText; set => Row(Ship2).CostText = value; }
+    public UIText? Ship3TextCost { get => Row(Ship3).CostText; set => Row(Ship3).CostText = value; }
+    public UIText? ScanTextCost { get => Row(Scan).CostText; set => Row(Scan).CostText = value; }
+    public UIText? WcanTextCost { get => Row(Wcan).CostText; set => Row(Wcan).CostText = value; }
+    public UIText? TcanTextCost { get => Row(Tcan).CostText; set => Row(Tcan).CostText = value; }
+    public UIText? HmissTextCost { get => Row(Hmiss).CostText; set => Row(Hmiss).CostText = value; }
+    public UIText? IcanTextCost { get => Row(Ican).CostText; set => Row(Ican).CostText = value; }
+    public UIText? PbomTextCost { get => Row(Pbom).CostText; set => Row(Pbom).CostText = value; }
+    public UIText? ShTextCost { get => Row(Shield).CostText; set => Row(Shield).CostText = value; }
+    public UIText? HullTextCost { get => Row(Hull).CostText; set => Row(Hull).CostText = value; }
 
-    public SceneObject? Ship01InfoButton, Ship02InfoButton, Ship03InfoButton;
-    public SceneObject? Weapon01InfoButton, Weapon02InfoButton, Weapon03InfoButton, Weapon04InfoButton, Weapon05InfoButton, Weapon06InfoButton;
-    public SceneObject? Enhance01InfoButton, Enhance02InfoButton;
+    public SceneObject? Unlockship2 { get => Row(Ship2).Padlock; set => Row(Ship2).Padlock = value; }
+    public SceneObject? Unlockship3 { get => Row(Ship3).Padlock; set => Row(Ship3).Padlock = value; }
+    public SceneObject? Unlockscan { get => Row(Scan).Padlock; set => Row(Scan).Padlock = value; }
+    public SceneObject? Unlockwcan { get => Row(Wcan).Padlock; set => Row(Wcan).Padlock = value; }
+    public SceneObject? Unlocktcan { get => Row(Tcan).Padlock; set => Row(Tcan).Padlock = value; }
+    public SceneObject? Unlockhmiss { get => Row(Hmiss).Padlock; set => Row(Hmiss).Padlock = value; }
+    public SceneObject? Unlockican { get => Row(Ican).Padlock; set => Row(Ican).Padlock = value; }
+    public SceneObject? Unlockpbom { get => Row(Pbom).Padlock; set => Row(Pbom).Padlock = value; }
+    public SceneObject? Unlockshield { get => Row(Shield).Padlock; set => Row(Shield).Padlock = value; }
+    public SceneObject? Unlockhull { get => Row(Hull).Padlock; set => Row(Hull).Padlock = value; }
+
+    // what each purchase takes from the balance: the item's price unless the scene says otherwise
+    public int ship1Cost { get => Row(Ship1).Cost; set => Row(Ship1).Cost = value; }
+    public int ship2Cost { get => Row(Ship2).Cost; set => Row(Ship2).Cost = value; }
+    public int ship3Cost { get => Row(Ship3).Cost; set => Row(Ship3).Cost = value; }
+    public int ScannonCost { get => Row(Scan).Cost; set => Row(Scan).Cost = value; }
+    public int WcannonCost { get => Row(Wcan).Cost; set => Row(Wcan).Cost = value; }
+    public int TcannonCost { get => Row(Tcan).Cost; set => Row(Tcan).Cost = value; }
+    public int HmissileCost { get => Row(Hmiss).Cost; set => Row(Hmiss).Cost = value; }
+    public int IcannonCost { get => Row(Ican).Cost; set => Row(Ican).Cost = value; }
+    public int PbombCost { get => Row(Pbom).Cost; set => Row(Pbom).Cost = value; }
+    public int shieldCost { get => Row(Shield).Cost; set => Row(Shield).Cost = value; }
+    public int hullregenCost { get => Row(Hull).Cost; set => Row(Hull).Cost = value; }
+
+    public SceneObject? Ship1UnlockCard { get => Row(Ship1).Card; set => Row(Ship1).Card = value; }
+    public SceneObject? Ship2UnlockCard { get => Row(Ship2).Card; set => Row(Ship2).Card = value; }
+    public SceneObject? Ship3UnlockCard { get => Row(Ship3).Card; set => Row(Ship3).Card = value; }
+    public SceneObject? Weapon01UnlockCard { get => Row(Scan).Card; set => Row(Scan).Card = value; }
+    public SceneObject? Weapon02UnlockCard { get => Row(Wcan).Card; set => Row(Wcan).Card = value; }
+    public SceneObject? Weapon03UnlockCard { get => Row(Tcan).Card; set => Row(Tcan).Card = value; }
+    public SceneObject? Weapon04UnlockCard { get => Row(Hmiss).Card; set => Row(Hmiss).Card = value; }
+    public SceneObject? Weapon05UnlockCard { get => Row(Ican).Card; set => Row(Ican).Card = value; }
+    public SceneObject? Weapon06UnlockCard { get => Row(Pbom).Card; set => Row(Pbom).Card = value; }
+    public SceneObject? Eradicate01UnlockCard { get => Row(Shield).Card; set => Row(Shield).Card = value; }
+    public SceneObject? Eradicate02UnlockCard { get => Row(Hull).Card; set => Row(Hull).Card = value; }
+
+    public SceneObject? Ship01InfoButton { get => Row(Ship1).InfoButton; set => Row(Ship1).InfoButton = value; }
+    public SceneObject? Ship02InfoButton { get => Row(Ship2).InfoButton; set => Row(Ship2).InfoButton = value; }
+    public SceneObject? Ship03InfoButton { get => Row(Ship3).InfoButton; set => Row(Ship3).InfoButton = value; }
+    public SceneObject? Weapon01InfoButton { get => Row(Scan).InfoButton; set => Row(Scan).InfoButton = value; }
+    public SceneObject? Weapon02InfoButton { get => Row(Wcan).InfoButton; set => Row(Wcan).InfoButton = value; }
+    public SceneObject? Weapon03InfoButton { get => Row(Tcan).InfoButton; set => Row(Tcan).InfoButton = value; }
+    public SceneObject? Weapon04InfoButton { get => Row(Hmiss).InfoButton; set => Row(Hmiss).InfoButton = value; }
+    public SceneObject? Weapon05InfoButton { get => Row(Ican).InfoButton; set => Row(Ican).InfoButton = value; }
+    public SceneObject? Weapon06InfoButton { get => Row(Pbom).InfoButton; set => Row(Pbom).InfoButton = value; }
+    public SceneObject? Enhance01InfoButton { get => Row(Shield).InfoButton; set => Row(Shield).InfoButton = value; }
+    public SceneObject? Enhance02InfoButton { get => Row(Hull).InfoButton; set => Row(Hull).InfoButton = value; }
 
     public SceneObject? loadingScreen;
 
@@ -99,23 +182,22 @@ public sealed partial class GameMoney
     protected override void OnStarted()
     {
         var prefs = World.Prefs;
-        bool ship2 = prefs.GetInt(Ship2Key) == 1, ship3 = prefs.GetInt(Ship3Key) == 1;
-        if (ship2) equipShip2Button?.SetActive(true);
-        if (ship3) equipShip3Button?.SetActive(true);
-        if (ship2 || ship3) equipShip1Button?.SetActive(true);
+        bool another = false;
+        foreach (var row in rows)
+        {
+            if (row.Item.Ship <= 1 || prefs.GetInt(row.Item.Key) != 1) continue;
+            row.EquipButton?.SetActive(true);
+            another = true;
+        }
+        if (another) equipShip1Button?.SetActive(true);
         else EquipShip1();
 
-        switch (prefs.GetInt(SelectedShipKey))
-        {
-            case 1: ShowSprite(equipShip1Button, selectedSprite); break;
-            case 2: ShowSprite(equipShip2Button, selectedSprite); break;
-            case 3: ShowSprite(equipShip3Button, selectedSprite); break;
-        }
+        int selected = prefs.GetInt(SelectedShipKey);
+        foreach (var row in rows)
+            if (row.Item.IsShip && row.Item.Ship == selected) ShowSprite(row.EquipButton, selectedSprite);
 
-        // the sixth weapon's information button keeps whatever the scene gave it
-        foreach (var info in new[] { Ship01InfoButton, Ship02InfoButton, Ship03InfoButton, Weapon01InfoButton, Weapon02InfoButton,
-                     Weapon03InfoButton, Weapon04InfoButton, Weapon05InfoButton, Enhance01InfoButton, Enhance02InfoButton })
-            info?.SetActive(true);
+        foreach (var row in rows)
+            if (row.Item.InfoShown) row.InfoButton?.SetActive(true);
     }
 
     // ================= every frame =================
@@ -128,15 +210,14 @@ public sealed partial class GameMoney
 
         var prefs = World.Prefs;
         int balance = money;
-        for (int i = 0; i < Items.Length; i++)
+        foreach (var row in rows)
         {
-            ref int sold = ref Mirror(i);
-            sold = prefs.GetInt(Items[i].Key, 0);
-            Parts(i, out var button, out var cost, out var padlock);
-            if (button != null) button.Interactable = balance >= Items[i].Opens && sold == 0;
+            int sold = row.Owned = prefs.GetInt(row.Item.Key, 0);
+            var button = row.BuyButton;
+            if (button != null) button.Interactable = balance >= row.Item.Price && sold == 0;
             if (sold != 1) continue;
-            if (cost != null) cost.Text = SoldText;
-            if (padlock != null && padlock.ActiveSelf) padlock.SetActive(false);
+            if (row.CostText != null) row.CostText.Text = SoldText;
+            if (row.Padlock != null && row.Padlock.ActiveSelf) row.Padlock.SetActive(false);
             if (button != null && button.Object.ActiveSelf) button.Object.SetActive(false);
         }
 
@@ -157,44 +238,8 @@ public sealed partial class GameMoney
         shownMoney = balance;
     }
 
-    ref int Mirror(int i)
-    {
-        switch (i)
-        {
-            case 0: return ref isShip1Sold;
-            case 1: return ref isShip2Sold;
-            case 2: return ref isShip3Sold;
-            case 3: return ref isScanSold;
-            case 4: return ref isWcanSold;
-            case 5: return ref isTcanSold;
-            case 6: return ref isHmissSold;
-            case 7: return ref isIcanSold;
-            case 8: return ref isPbomSold;
-            case 9: return ref isShSold;
-            default: return ref isHullSold;
-        }
-    }
-
-    void Parts(int i, out UIButton? button, out UIText? cost, out SceneObject? padlock)
-    {
-        switch (i)
-        {
-            case 0: button = Ship1Button; cost = Ship1TextCost; padlock = null; break;
-            case 1: button = Ship2Button; cost = Ship2TextCost; padlock = Unlockship2; break;
-            case 2: button = Ship3Button; cost = Ship3TextCost; padlock = Unlockship3; break;
-            case 3: button = ScanButton; cost = ScanTextCost; padlock = Unlockscan; break;
-            case 4: button = WcanButton; cost = WcanTextCost; padlock = Unlockwcan; break;
-            case 5: button = TcanButton; cost = TcanTextCost; padlock = Unlocktcan; break;
-            case 6: button = HmisButton; cost = HmissTextCost; padlock = Unlockhmiss; break;
-            case 7: button = IcanButton; cost = IcanTextCost; padlock = Unlockican; break;
-            case 8: button = PbomButton; cost = PbomTextCost; padlock = Unlockpbom; break;
-            case 9: button = ShieldButton; cost = ShTextCost; padlock = Unlockshield; break;
-            default: button = HullButton; cost = HullTextCost; padlock = Unlockhull; break;
-        }
-    }
-
     /// <summary>Whether the item at that shop position is owned, as read on the last frame.</summary>
-    public bool OwnedLastFrame(int item) => item >= 0 && item < Items.Length && Mirror(item) == 1;
+    public bool OwnedLastFrame(int item) => item >= 0 && item < rows.Length && rows[item].Owned == 1;
 
     void BackKey()
     {
@@ -202,8 +247,9 @@ public sealed partial class GameMoney
         if (backHeld || leaving) return;
         backHeld = true; // one press, one step back
         SoundManager.Click();
-        foreach (var card in Cards())
+        foreach (var row in rows)
         {
+            var card = row.Card;
             if (card == null || !card.ActiveSelf) continue;
             card.SetActive(false);
             return;
@@ -211,35 +257,28 @@ public sealed partial class GameMoney
         BackButton();
     }
 
-    IEnumerable<SceneObject?> Cards() =>
-    [
-        Ship1UnlockCard, Ship2UnlockCard, Ship3UnlockCard, Weapon01UnlockCard, Weapon02UnlockCard, Weapon03UnlockCard,
-        Weapon04UnlockCard, Weapon05UnlockCard, Weapon06UnlockCard, Eradicate01UnlockCard, Eradicate02UnlockCard,
-    ];
-
     /// <summary>What a press on a buy button that is not open yet says.</summary>
-    public static string NotEnoughCoins(int item, int balance)
-    {
-        int needed = item >= 0 && item < Items.Length ? Items[item].Opens : 0;
-        return $"NOT ENOUGH COINS - {needed.ToString("N0", CultureInfo.InvariantCulture)} NEEDED, YOU HAVE {balance.ToString("N0", CultureInfo.InvariantCulture)}";
-    }
+    public static string NotEnoughCoins(HangarItem item, int balance) =>
+        $"NOT ENOUGH COINS - {item.Price.ToString("N0", CultureInfo.InvariantCulture)} NEEDED, YOU HAVE {balance.ToString("N0", CultureInfo.InvariantCulture)}";
 
-    /// <summary>A press on the buy button of that shop position while it is switched off.</summary>
-    public void BuyRefused(int item)
+    /// <summary>A press on an item's buy button while it is switched off.</summary>
+    internal void BuyRefused(HangarRow row)
     {
-        if (item < 0 || item >= Items.Length || World.Prefs.GetInt(Items[item].Key) == 1) return;
-        ScreenNotice.Say(World, NotEnoughCoins(item, money));
+        if (World.Prefs.GetInt(row.Item.Key) == 1) return;
+        ScreenNotice.Say(World, NotEnoughCoins(row.Item, money));
     }
 
     // ================= purchases =================
 
     /// <summary>
-    /// Takes the price from the balance and marks the item owned, both stored at once. A price the
+    /// Takes the item's charge from the balance and marks it owned, both stored at once. A charge the
     /// balance cannot pay, or an item already owned, is refused and nothing changes.
     /// </summary>
-    bool Purchase(int price, string key, string item)
+    bool Purchase(HangarRow row)
     {
         var prefs = World.Prefs;
+        string key = row.Item.Key, item = row.Item.Title;
+        int price = row.Cost;
         if (prefs.GetInt(key) == 1)
         {
             World.Log.Info($"Hangar: {item} is already owned");
@@ -263,47 +302,40 @@ public sealed partial class GameMoney
         return true;
     }
 
-    public void BuyShip1()
+    /// <summary>
+    /// An item's purchase and what follows it: ship 1 only shows the new balance; another ship can be
+    /// equipped and is, and shows its card with a thud; a weapon or enhancement shows its card with a thud.
+    /// </summary>
+    internal void Buy(HangarRow row)
     {
-        if (!Purchase(ship1Cost, Ship1Key, "ship 1")) return;
-        ShowBalance();
-    }
-
-    public void BuyShip2()
-    {
-        if (!Purchase(ship2Cost, Ship2Key, "ship 2")) return;
-        equipShip1Button?.SetActive(true);
-        equipShip2Button?.SetActive(true);
-        EquipShip2();
-        Ship2UnlockCard?.SetActive(true);
+        if (!Purchase(row)) return;
+        int ship = row.Item.Ship;
+        if (ship == 1)
+        {
+            ShowBalance();
+            return;
+        }
+        if (ship > 1)
+        {
+            equipShip1Button?.SetActive(true);
+            row.EquipButton?.SetActive(true);
+            Equip(ship);
+        }
+        row.Card?.SetActive(true);
         HangarSound.PlayImpact(World);
     }
 
-    public void BuyShip3()
-    {
-        if (!Purchase(ship3Cost, Ship3Key, "ship 3")) return;
-        equipShip1Button?.SetActive(true);
-        equipShip3Button?.SetActive(true);
-        EquipShip3();
-        Ship3UnlockCard?.SetActive(true);
-        HangarSound.PlayImpact(World);
-    }
-
-    public void BuySCannon() => BuyItem(ScannonCost, ScanKey, "the S cannon", Weapon01UnlockCard);
-    public void BuyWCannon() => BuyItem(WcannonCost, WcanKey, "the W cannon", Weapon02UnlockCard);
-    public void BuyTCannon() => BuyItem(TcannonCost, TcanKey, "the T cannon", Weapon03UnlockCard);
-    public void BuyHMissile() => BuyItem(HmissileCost, HmissKey, "the H missile", Weapon04UnlockCard);
-    public void BuyICannon() => BuyItem(IcannonCost, IcanKey, "the I cannon", Weapon05UnlockCard);
-    public void BuyPbomb() => BuyItem(PbombCost, PbomKey, "the P bomb", Weapon06UnlockCard);
-    public void BuyShield() => BuyItem(shieldCost, ShieldKey, "the shield", Eradicate01UnlockCard);
-    public void BuyHullRegen() => BuyItem(hullregenCost, HullKey, "hull regeneration", Eradicate02UnlockCard);
-
-    void BuyItem(int price, string key, string item, SceneObject? card)
-    {
-        if (!Purchase(price, key, item)) return;
-        card?.SetActive(true);
-        HangarSound.PlayImpact(World);
-    }
+    public void BuyShip1() => Row(Ship1).Buy();
+    public void BuyShip2() => Row(Ship2).Buy();
+    public void BuyShip3() => Row(Ship3).Buy();
+    public void BuySCannon() => Row(Scan).Buy();
+    public void BuyWCannon() => Row(Wcan).Buy();
+    public void BuyTCannon() => Row(Tcan).Buy();
+    public void BuyHMissile() => Row(Hmiss).Buy();
+    public void BuyICannon() => Row(Ican).Buy();
+    public void BuyPbomb() => Row(Pbom).Buy();
+    public void BuyShield() => Row(Shield).Buy();
+    public void BuyHullRegen() => Row(Hull).Buy();
 
     // ================= equipping =================
 
@@ -311,12 +343,11 @@ public sealed partial class GameMoney
     public void EquipShip2() => Equip(2);
     public void EquipShip3() => Equip(3);
 
-    void Equip(int ship)
+    internal void Equip(int ship)
     {
         World.Prefs.SetInt(SelectedShipKey, ship);
-        ShowSprite(equipShip1Button, ship == 1 ? selectedSprite : equipSprite);
-        ShowSprite(equipShip2Button, ship == 2 ? selectedSprite : equipSprite);
-        ShowSprite(equipShip3Button, ship == 3 ? selectedSprite : equipSprite);
+        foreach (var row in rows)
+            if (row.Item.IsShip) ShowSprite(row.EquipButton, row.Item.Ship == ship ? selectedSprite : equipSprite);
     }
 
     static void ShowSprite(SceneObject? target, Sprite? sprite)
@@ -330,29 +361,29 @@ public sealed partial class GameMoney
 
     // ================= information cards =================
 
-    public void Ship01InfoButtUnlock() => Ship1UnlockCard?.SetActive(true);
-    public void Ship02InfoButtUnlock() => Ship2UnlockCard?.SetActive(true);
-    public void Ship03InfoButtUnlock() => Ship3UnlockCard?.SetActive(true);
-    public void W01InfoButtUnlock() => Weapon01UnlockCard?.SetActive(true);
-    public void W02InfoButtUnlock() => Weapon02UnlockCard?.SetActive(true);
-    public void W03InfoButtUnlock() => Weapon03UnlockCard?.SetActive(true);
-    public void W04InfoButtUnlock() => Weapon04UnlockCard?.SetActive(true);
-    public void W05InfoButtUnlock() => Weapon05UnlockCard?.SetActive(true);
-    public void W06InfoButtUnlock() => Weapon06UnlockCard?.SetActive(true);
-    public void E01InfoButtUnlock() => Eradicate01UnlockCard?.SetActive(true);
-    public void E02InfoButtUnlock() => Eradicate02UnlockCard?.SetActive(true);
+    public void Ship01InfoButtUnlock() => Row(Ship1).Info();
+    public void Ship02InfoButtUnlock() => Row(Ship2).Info();
+    public void Ship03InfoButtUnlock() => Row(Ship3).Info();
+    public void W01InfoButtUnlock() => Row(Scan).Info();
+    public void W02InfoButtUnlock() => Row(Wcan).Info();
+    public void W03InfoButtUnlock() => Row(Tcan).Info();
+    public void W04InfoButtUnlock() => Row(Hmiss).Info();
+    public void W05InfoButtUnlock() => Row(Ican).Info();
+    public void W06InfoButtUnlock() => Row(Pbom).Info();
+    public void E01InfoButtUnlock() => Row(Shield).Info();
+    public void E02InfoButtUnlock() => Row(Hull).Info();
 
-    public void BackCard00Button() => Ship1UnlockCard?.SetActive(false);
-    public void BackCard01Button() => Ship2UnlockCard?.SetActive(false);
-    public void BackCard02Button() => Ship3UnlockCard?.SetActive(false);
-    public void BackCard03Button() => Weapon01UnlockCard?.SetActive(false);
-    public void BackCard04Button() => Weapon02UnlockCard?.SetActive(false);
-    public void BackCard05Button() => Weapon03UnlockCard?.SetActive(false);
-    public void BackCard06Button() => Weapon04UnlockCard?.SetActive(false);
-    public void BackCard07Button() => Weapon05UnlockCard?.SetActive(false);
-    public void BackCard08Button() => Weapon06UnlockCard?.SetActive(false);
-    public void BackCard09Button() => Eradicate01UnlockCard?.SetActive(false);
-    public void BackCard10Button() => Eradicate02UnlockCard?.SetActive(false);
+    public void BackCard00Button() => Row(Ship1).CloseCard();
+    public void BackCard01Button() => Row(Ship2).CloseCard();
+    public void BackCard02Button() => Row(Ship3).CloseCard();
+    public void BackCard03Button() => Row(Scan).CloseCard();
+    public void BackCard04Button() => Row(Wcan).CloseCard();
+    public void BackCard05Button() => Row(Tcan).CloseCard();
+    public void BackCard06Button() => Row(Hmiss).CloseCard();
+    public void BackCard07Button() => Row(Ican).CloseCard();
+    public void BackCard08Button() => Row(Pbom).CloseCard();
+    public void BackCard09Button() => Row(Shield).CloseCard();
+    public void BackCard10Button() => Row(Hull).CloseCard();
 
     // ================= leaving and erasing =================
 
