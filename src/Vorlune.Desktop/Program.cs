@@ -51,6 +51,8 @@ public static class Program
             return ExitUsage;
         }
 
+        if (o.Replay != null) return WatchReplay(o, stdout, stderr);
+
         // one copy per data folder: a second one would write its coins and scores over the first's
         using var folderLock = DataFolderLock.Take(o.ResolvedDataDirectory, stderr, out bool heldElsewhere);
         if (heldElsewhere) return ExitUsage;
@@ -113,6 +115,28 @@ public static class Program
         var world = runner.Run(launch, sinceStart);
         screenshotFailed = runner.ScreenshotFailed;
         return world;
+    }
+
+    /// <summary>A replay in the window: no data folder is touched (the run plays on a copy of its saved values in memory).</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static int WatchReplay(LaunchOptions o, TextWriter stdout, TextWriter stderr)
+    {
+        if (!ReplayRunner.TryLoad(o.Replay!, stderr, out var replay)) return ExitFailed;
+        var log = DesktopLog.Create(stderr, null);
+        using var signal = QuitSignal.Install();
+        var runner = new Window.WindowRunner(o, log, signal) { Replay = replay };
+        World? world;
+        try { world = runner.Run(new GameLaunch { Log = log }, Stopwatch.StartNew()); }
+        catch (Exception e)
+        {
+            log.Error($"the replay stopped: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            return ExitFailed;
+        }
+        if (world == null) return ExitFailed;
+        try { world.Dispose(); } catch (Exception e) { log.Error($"closing the replay failed: {e.Message}"); }
+        bool reportOk = ReportWriter.Write(world, o.Report, stdout);
+        if (runner.Playback?.Desync is string desync) { stderr.WriteLine($"vorlune: {o.Replay}: {desync}"); return ExitFailed; }
+        return reportOk && !runner.ScreenshotFailed ? ExitOk : ExitFailed;
     }
 
     static int ExportArt(string directory, TextWriter stderr)

@@ -39,6 +39,12 @@ public sealed class WindowRunner
         _signal = signal;
     }
 
+    /// <summary>A replay to watch instead of a run to play (set before <see cref="Run"/>).</summary>
+    public Vorlune.Game.Replays.Replay? Replay { get; init; }
+    /// <summary>The replay being watched, once the window runs one.</summary>
+    public Vorlune.Game.Replays.ReplayPlayback? Playback { get; private set; }
+    ReplayControls? _controls;
+
     /// <summary>A screenshot was asked for and could not be written.</summary>
     public bool ScreenshotFailed { get; private set; }
 
@@ -53,7 +59,13 @@ public sealed class WindowRunner
         launch.Platform = "Desktop";
         launch.Audio = audio;
         launch.OpenUrl = url => Browser.Open(url, _log);
-        var building = Task.Run(() => GameSetup.Start(launch));
+        var building = Task.Run(() =>
+        {
+            if (Replay == null) return GameSetup.Start(launch);
+            Playback = Vorlune.Game.Replays.ReplayPlayback.Start(Replay, _log, "Desktop", audio);
+            _controls = new ReplayControls(Playback, _log);
+            return Playback.World;
+        });
         // the lettering and the backdrop rings are drawn on worker threads too
         var atlas = Task.Run(() => new GlyphAtlas());
         _ = Task.Run(() => (RingArt.Dashed, RingArt.Ticked));
@@ -115,7 +127,7 @@ public sealed class WindowRunner
             bool closing = Raylib.WindowShouldClose();
             meter.Begin();
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Update(world, box);
+            if (_controls == null) input.Update(world, box); // a replay brings its own input
             if (input.Tapped(KeyboardKey.F3)) overlay.Visible = !overlay.Visible;
             if (input.Tapped(KeyboardKey.F11)) display.ToggleFullScreen(world);
             display.Apply(world);
@@ -125,11 +137,13 @@ public sealed class WindowRunner
                 _log.Info("paused: the window lost the focus or the gamepad went away");
 
             meter.Simulating();
-            world.Frame(_options.Scripted ? _options.FixedFrameTime : Raylib.GetFrameTime());
+            if (_controls != null) _controls.Update();
+            else world.Frame(_options.Scripted ? _options.FixedFrameTime : Raylib.GetFrameTime());
             meter.Simulated();
             audio?.Update();
             bool last = rule.AfterFrame(world, _signal);
             string reason = rule.Reason;
+            if (_controls != null && _controls.Leave && !last) { last = true; reason = "the replay was left"; }
             if (closing && !last) { last = true; reason = "the window was closed"; }
 
             meter.Drawing();
