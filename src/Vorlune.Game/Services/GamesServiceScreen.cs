@@ -2,9 +2,8 @@ using System.Globalization;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
-using Vorlune.Game.Content.Level;
 using Vorlune.Game.Core;
-using static Vorlune.Game.Content.Level.UiBuilder;
+using static Vorlune.Game.UI.UiBuilder;
 
 namespace Vorlune.Game.Services;
 

@@ -1,7 +1,6 @@
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
-using Vorlune.Game.Content.Level;
 using Vorlune.Game.Services;
 
 namespace Vorlune.Game.UI;

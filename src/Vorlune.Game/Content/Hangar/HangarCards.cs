@@ -2,7 +2,7 @@ using System.Globalization;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
-using static Vorlune.Game.Content.Level.UiBuilder;
+using static Vorlune.Game.UI.UiBuilder;
 
 namespace Vorlune.Game.Content.Hangar;
 

@@ -6,7 +6,7 @@ using Vorlune.Game.Content.Menus;
 using Vorlune.Game.Progress;
 using Vorlune.Game.Progress.Hangar;
 using Vorlune.Game.Services.Ads;
-using static Vorlune.Game.Content.Level.UiBuilder;
+using static Vorlune.Game.UI.UiBuilder;
 
 namespace Vorlune.Game.Content.Hangar;
 

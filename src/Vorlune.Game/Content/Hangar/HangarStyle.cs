@@ -3,6 +3,7 @@ using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
 using Vorlune.Game.Content.Level;
 using Vorlune.Game.UI.Sound;
+using Vorlune.Game.UI;
 
 namespace Vorlune.Game.Content.Hangar;
 

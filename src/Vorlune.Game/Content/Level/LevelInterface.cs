@@ -8,7 +8,7 @@ using Vorlune.Game.Content.Audio;
 using Vorlune.Game.Core;
 using Vorlune.Game.Progress;
 using Vorlune.Game.UI.TextEffects;
-using static Vorlune.Game.Content.Level.UiBuilder;
+using static Vorlune.Game.UI.UiBuilder;
 
 namespace Vorlune.Game.Content.Level;
 

@@ -8,7 +8,7 @@ using Vorlune.Game.Content.Audio;
 using Vorlune.Game.UI.Menus;
 using Vorlune.Game.UI.Sound;
 using Vorlune.Game.UI.TextEffects;
-using static Vorlune.Game.Content.Level.UiBuilder;
+using static Vorlune.Game.UI.UiBuilder;
 using static Vorlune.Game.Content.Menus.MenuKit;
 
 namespace Vorlune.Game.Content.Menus;

@@ -2,7 +2,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Game.Content.Art;
 using Vorlune.Game.UI.Menus;
-using static Vorlune.Game.Content.Level.UiBuilder;
+using static Vorlune.Game.UI.UiBuilder;
 using static Vorlune.Game.Content.Menus.MenuKit;
 
 namespace Vorlune.Game.Content.Menus;

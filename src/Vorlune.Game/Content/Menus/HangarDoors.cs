@@ -4,7 +4,8 @@ using Vorlune.Engine.Animation;
 using Vorlune.Engine.Interface;
 using Vorlune.Game.Content.Level;
 using Vorlune.Game.UI.Menus;
-using static Vorlune.Game.Content.Level.UiBuilder;
+using static Vorlune.Game.UI.UiBuilder;
+using Vorlune.Game.UI;
 
 namespace Vorlune.Game.Content.Menus;
 

@@ -3,7 +3,7 @@ using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
 using Vorlune.Game.UI.Menus;
 using Vorlune.Game.UI.TextEffects;
-using static Vorlune.Game.Content.Level.UiBuilder;
+using static Vorlune.Game.UI.UiBuilder;
 using static Vorlune.Game.Content.Menus.MenuKit;
 
 namespace Vorlune.Game.Content.Menus;

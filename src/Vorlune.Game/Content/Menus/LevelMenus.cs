@@ -5,7 +5,7 @@ using Vorlune.Game.Content.Level;
 using Vorlune.Game.Progress.Worlds;
 using Vorlune.Game.UI.Menus;
 using Vorlune.Game.UI.Sound;
-using static Vorlune.Game.Content.Level.UiBuilder;
+using static Vorlune.Game.UI.UiBuilder;
 
 namespace Vorlune.Game.Content.Menus;
 

@@ -10,7 +10,8 @@ using Vorlune.Game.Content.Level;
 using Vorlune.Game.Spawning.Backdrop;
 using Vorlune.Game.UI.Menus;
 using Vorlune.Game.UI.Sound;
-using static Vorlune.Game.Content.Level.UiBuilder;
+using static Vorlune.Game.UI.UiBuilder;
+using Vorlune.Game.UI;
 
 namespace Vorlune.Game.Content.Menus;
 

@@ -12,7 +12,7 @@ using Vorlune.Game.Services;
 using Vorlune.Game.Spawning.Backdrop;
 using Vorlune.Game.UI.Menus;
 using Vorlune.Game.UI.TextEffects;
-using static Vorlune.Game.Content.Level.UiBuilder;
+using static Vorlune.Game.UI.UiBuilder;
 using static Vorlune.Game.Content.Menus.MenuKit;
 
 namespace Vorlune.Game.Content.Menus;

@@ -6,7 +6,7 @@ using Vorlune.Game.Content.Art;
 using Vorlune.Game.Content.Level;
 using Vorlune.Game.Progress.Worlds;
 using Vorlune.Game.UI.Menus;
-using static Vorlune.Game.Content.Level.UiBuilder;
+using static Vorlune.Game.UI.UiBuilder;
 using static Vorlune.Game.Content.Menus.MenuKit;
 
 namespace Vorlune.Game.Content.Menus;

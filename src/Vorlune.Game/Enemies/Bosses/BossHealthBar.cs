@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
-using Vorlune.Game.Content.Art;
+using Vorlune.Game.UI;
 
 namespace Vorlune.Game.Enemies.Bosses;
 
@@ -51,7 +51,7 @@ public sealed class BossHealthBar : Behaviour
         var o = world.CreateObject(name, parent);
         o.Position = new Vector3(x, y, 0);
         var im = o.AddBehaviour<UIImage>();
-        im.Sprite = GameArt.Get(sprite);
+        im.Sprite = Assets.Sprite(sprite);
         im.Size = new Vector2(w, h);
         im.Color = color;
         return im;

@@ -3,8 +3,8 @@ using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
 using Vorlune.Engine.Timing;
-using Vorlune.Game.Content.Art;
 using Vorlune.Game.UI.TextEffects;
+using Vorlune.Game.UI;
 
 namespace Vorlune.Game.Enemies.Bosses;
 
@@ -48,7 +48,7 @@ public sealed class BossWarningBanner : Behaviour
         var o = world.CreateObject(name, parent);
         o.Position = new Vector3(540, y, 0);
         var im = o.AddBehaviour<UIImage>();
-        im.Sprite = GameArt.Get("White");
+        im.Sprite = Assets.Sprite("White");
         im.Size = new Vector2(1080, height);
         im.Color = color;
     }

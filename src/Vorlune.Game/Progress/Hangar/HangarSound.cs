@@ -1,6 +1,6 @@
 using Vorlune.Engine;
-using Vorlune.Game.Content.Audio;
 using Vorlune.Game.UI.Sound;
+using Vorlune.Game.UI;
 
 namespace Vorlune.Game.Progress.Hangar;
 
@@ -11,6 +11,6 @@ public static class HangarSound
     {
         var impact = SoundManager.Current?.impactSound;
         if (impact.Live()) impact!.Play();
-        else world.Audio.PlayAtPoint(GameSounds.Get("Impact"), 1f);
+        else world.Audio.PlayAtPoint(Assets.Clip("Impact"), 1f);
     }
 }

@@ -2,8 +2,8 @@ using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
-using Vorlune.Game.Content.Art;
-using static Vorlune.Game.Content.Level.UiBuilder;
+using static Vorlune.Game.UI.UiBuilder;
+using Vorlune.Game.UI;
 
 namespace Vorlune.Game.Services.Ads.Network;
 
@@ -122,7 +122,7 @@ internal static class AdOverlayView
         p.Caption = Text(world, root, "Caption", "", 540, 1580, 900, 34, Dim);
 
         p.Close = Button(world, root, CloseButtonName, "X", 960, 110, 120, 120);
-        p.Close.Sprite = GameArt.Get("ButtonRound");
+        p.Close.Sprite = Assets.Sprite("ButtonRound");
         p.Close.PressedSprite = null;
         p.Close.DisabledSprite = null;
         p.Close.FontSize = 56;

@@ -2,9 +2,8 @@ using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
-using Vorlune.Game.Content.Art;
 
-namespace Vorlune.Game.Content.Level;
+namespace Vorlune.Game.UI;
 
 /// <summary>Short helpers for laying out interface elements on the 1080 × 1920 canvas (centre positions, y down).</summary>
 public static class UiBuilder
@@ -32,7 +31,7 @@ public static class UiBuilder
         var o = world.CreateObject(name, parent);
         o.Position = new Vector3(x, y, 0);
         var im = o.AddBehaviour<UIImage>();
-        im.Sprite = GameArt.Get(sprite);
+        im.Sprite = Assets.Sprite(sprite);
         im.Size = new Vector2(w, h);
         im.Color = color ?? Color.White;
         return im;
@@ -59,13 +58,13 @@ public static class UiBuilder
         var o = world.CreateObject(name, parent);
         o.Position = new Vector3(x, y, 0);
         var b = o.AddBehaviour<UIButton>();
-        b.Sprite = GameArt.Get("Button");
-        b.PressedSprite = GameArt.Get("ButtonPressed");
-        b.DisabledSprite = GameArt.Get("ButtonDisabled");
+        b.Sprite = Assets.Sprite("Button");
+        b.PressedSprite = Assets.Sprite("ButtonPressed");
+        b.DisabledSprite = Assets.Sprite("ButtonDisabled");
         b.Size = new Vector2(w, h);
         b.Label = label;
         b.FontSize = h * 0.42f;
-        if (icon != null) b.Icon = GameArt.Get(icon);
+        if (icon != null) b.Icon = Assets.Sprite(icon);
         if (onClick != null) b.OnClick.Add(onClick);
         return b;
     }
@@ -73,7 +72,7 @@ public static class UiBuilder
     public static UIButton RoundButton(World world, SceneObject parent, string name, string icon, float x, float y, float size = 130, Action? onClick = null)
     {
         var b = Button(world, parent, name, "", x, y, size, size, icon, onClick);
-        b.Sprite = GameArt.Get("ButtonRound");
+        b.Sprite = Assets.Sprite("ButtonRound");
         b.PressedSprite = null;
         b.DisabledSprite = null;
         return b;
