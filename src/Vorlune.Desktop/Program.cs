@@ -67,6 +67,7 @@ public static class Program
             Seed = o.Seed,
             Autopilot = o.Autopilot,
             Invulnerable = o.Invulnerable,
+            Skill = o.Skill,
             Ship = o.Ship,
             Log = log,
         };

@@ -21,6 +21,10 @@ public sealed class GameLaunch
     public int Seed = 1;
     public bool Autopilot;
     public bool Invulnerable;
+    /// <summary>How well the automatic pilot plays.</summary>
+    public PilotSkillLevel Skill = PilotSkillLevel.Expert;
+    /// <summary>Runs on the new world before its first scene loads (the balance tool's starting save: coins, ships, items).</summary>
+    public Action<World>? BeforeFirstScene;
     /// <summary>The ship to fly (1 … 3), stored as the selected ship; null keeps the saved choice.</summary>
     public int? Ship;
     /// <summary>"Desktop" for a window, "Headless" otherwise.</summary>
@@ -61,6 +65,7 @@ public static class GameSetup
         session.Autopilot = launch.Autopilot;
         session.Invulnerable = launch.Invulnerable;
         session.Seed = launch.Seed;
+        session.Skill = launch.Skill;
         world.Platform = launch.Platform;
         world.Audio.Output = launch.Audio;
         world.OpenUrlHandler = launch.OpenUrl;
@@ -79,6 +84,7 @@ public static class GameSetup
             else world.Log.Warn($"there is no ship {ship}; keeping the saved choice");
         }
 
+        launch.BeforeFirstScene?.Invoke(world);
         SoundSettings.Apply(world);
 
         string first = launch.Scene ?? SceneTable.Splash;

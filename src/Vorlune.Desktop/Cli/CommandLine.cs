@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorlune.Game.Core;
 
 namespace Vorlune.Desktop.Cli;
 
@@ -49,6 +50,11 @@ public static class CommandLine
             o.FrameTime = s; return null;
         }),
         new("--autopilot", null, "an automatic pilot presses play and flies the ship", (_, o) => { o.Autopilot = true; return null; }),
+        new("--skill", "LEVEL", "how well the autopilot plays: novice, player or expert (default expert)", (v, o) =>
+        {
+            if (!PilotSkillNames.TryParse(v, out var level)) return $"--skill must be novice, player or expert (got \"{v}\")";
+            o.Skill = level; return null;
+        }),
         new("--invulnerable", null, "the hull takes no damage", (_, o) => { o.Invulnerable = true; return null; }),
         new("--ship", "N", "fly ship N (1-3)", (v, o) =>
         {

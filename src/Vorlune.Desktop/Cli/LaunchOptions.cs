@@ -12,6 +12,7 @@ public sealed class LaunchOptions
     public float? FrameTime;
     public bool Autopilot;
     public bool Invulnerable;
+    public Vorlune.Game.Core.PilotSkillLevel Skill = Vorlune.Game.Core.PilotSkillLevel.Expert;
     public int? Ship;
     public int Seed = 1;
     public string? DataDirectory;

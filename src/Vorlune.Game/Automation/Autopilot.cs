@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Vorlune.Engine;
 using Vorlune.Engine.Input;
 using Vorlune.Engine.Interface;
@@ -10,37 +9,59 @@ namespace Vorlune.Game.Automation;
 /// <summary>
 /// Plays the level the way a player would, through the input alone: it presses the play button
 /// with a tap on the canvas, then keeps a finger on the screen and drags it so the ship weaves
-/// across the lower half of the screen, steering each frame towards the aim chosen by
-/// <see cref="ChooseAim"/> (threats to avoid and collectibles to fetch come from the
-/// <see cref="IAutopilotSense"/> classes). It never reads or writes the game's state beyond what
-/// a player can see, and once the level has ended it presses nothing.
+/// across the lower half of the screen, steering each frame towards the spot chosen by
+/// <see cref="ChooseAim"/>. What it knows comes from the <see cref="IAutopilotSense"/> classes:
+/// the bullets, enemies, coins and pickups on screen and how they move — never the wave table or
+/// what is still to come. How quickly and how well it reacts is its <see cref="PilotSkill"/>. It
+/// never writes the game's state, and once the level has ended it presses nothing.
 /// </summary>
 public partial class Autopilot : Behaviour
 {
     public const int FingerId = 7;
     /// <summary>Frames to wait on the opening screen before pressing play.</summary>
     public int framesBeforePlay = 45;
-    /// <summary>Largest finger movement per frame, reference pixels.</summary>
+    /// <summary>Largest finger movement per frame, reference pixels (the skill's drag speed at the frame's real length).</summary>
     public float maxFingerStep = 60f;
     /// <summary>How far ahead threats are predicted, scaled seconds.</summary>
-    public float lookAhead = 0.5f;
+    public float lookAhead = 1.0f;
+
+    /// <summary>Where the pilot keeps the ship: the lower part of its box (the box itself is ±3.1 by ±5.5).</summary>
+    public const float BoxHalfWidth = 3.0f, BoxBottom = -5.35f, BoxTop = -0.5f;
+    /// <summary>The ship's own touching radius, and the room the pilot keeps beyond it.</summary>
+    const float ShipRadius = 0.36f, Margin = 0.1f;
 
     protected readonly List<Threat> threats = new(256);
     protected readonly List<Collectible> collectibles = new(64);
     readonly FingerTracker _finger = new(FingerId);
     // what the pilot looks at each frame, in this order
     readonly IAutopilotSense[] _senses = [new BossSense(), new ThreatSensor()];
+    readonly DelayedView _memory = new();
+    // threats that could reach the ship within the look-ahead, this frame
+    readonly List<Threat> _near = new(256);
 
+    PilotSkill _skill = PilotSkill.Expert;
+    AimNoise? _noise;
     int _frames;
     bool _pressedPlay;
     Vector2 _fingerAt = new(540, 420);
     Vector2 _lastSent;
     Vector2 _lastShip;
+    Vector2 _lastAim;
     bool _haveLast;
     float _gain = 0.006f; // world units of ship movement per reference pixel, learnt as it flies
     float _weaveClock;
+    double _liftedUntil = double.NegativeInfinity, _nextLift;
 
     public bool PressedPlay => _pressedPlay;
+    public PilotSkill Skill => _skill;
+
+    protected override void OnStarted()
+    {
+        var session = GameSession.Of(World);
+        _skill = PilotSkill.For(session.Skill);
+        lookAhead = _skill.LookAhead;
+        _noise = new AimNoise(session.Seed, _skill.AimNoise);
+    }
 
     protected override void OnFrame()
     {
@@ -66,18 +87,30 @@ public partial class Autopilot : Behaviour
         var pos = ship.Position2;
         LearnGain(pos);
         _weaveClock += Time.FrameTime;
+        float realDt = Time.UnscaledFrameTime;
+        maxFingerStep = _skill.MaxFingerSpeed * realDt;
 
         threats.Clear();
         collectibles.Clear();
         foreach (var s in _senses) s.Sense(World, pos, threats, collectibles);
+        if (_skill.ReactionDelay > 0f)
+        {
+            // a person acts on what they saw a moment ago
+            _memory.Keep(World.Clock.RealClock, threats, collectibles);
+            _memory.Recall(World.Clock.RealClock, _skill.ReactionDelay, threats, collectibles);
+        }
 
-        var aim = ClampToBox(ChooseAim(pos));
+        var aim = ChooseAim(pos);
         FightBoss(pos, ref aim);
+        if (_noise != null) aim += _noise.Next(realDt);
+        if (!_toPickup) aim = ClampToBox(aim, BoxTop);
+        _lastAim = aim;
         bool slow = WantsSlowMotion(pos);
+        if (slow) GameSession.Of(World).PilotDoing = "watching in slow motion";
         var delta = (aim - pos) / _gain;
         float len = delta.Length();
         if (len > maxFingerStep) delta *= maxFingerStep / len;
-        if (!_finger.IsDown) delta = Vector2.Zero; // a new touch begins where it is
+        if (!_finger.IsDown || slow) delta = Vector2.Zero; // a new touch begins where it is
         _fingerAt += delta;
         _finger.Update(World.Input, !slow, _fingerAt);
         _lastSent = delta;
@@ -85,49 +118,127 @@ public partial class Autopilot : Behaviour
         _haveLast = true;
     }
 
+    /// <summary>How far the ship can go in one frame, world units.</summary>
+    protected float Stride => MathF.Max(0.02f, maxFingerStep * _gain);
+
     /// <summary>
-    /// Where the ship should be heading now. The base pilot weaves across the lower half of the
-    /// screen, steering away from predicted threats and towards collectibles when they are near.
+    /// Where the ship should be heading now. The pilot weighs spots all round the ship, near and
+    /// far: the ship would fly there as fast as the finger goes and stay, and every threat is
+    /// followed along its course over the look-ahead. A spot is as good as the closest any threat
+    /// comes on the way there and after (a close pass soon counts more than one later, which can
+    /// still be dodged), plus what there is to collect, nudged towards where the pilot likes to be.
     /// </summary>
     protected virtual Vector2 ChooseAim(Vector2 ship)
     {
-        var weave = new Vector2(2.3f * MathF.Sin(_weaveClock * 0.8f), -3.2f + 1.3f * MathF.Sin(_weaveClock * 0.53f));
-        if (threats.Count == 0 && collectibles.Count == 0) return weave;
-
-        // score a ring of candidate spots around the ship and pick the safest, nudged towards the weave
-        var best = weave;
-        float bestScore = float.NegativeInfinity;
-        for (int ring = 0; ring <= 2; ring++)
+        var session = GameSession.Of(World);
+        var prefer = PreferredSpot(ship, out bool boss);
+        if (threats.Count == 0 && collectibles.Count == 0)
         {
-            int n = ring == 0 ? 1 : 12;
-            float r = ring * 0.9f;
-            for (int k = 0; k < n; k++)
+            session.PilotDoing = boss ? "lining up under the boss" : "weaving";
+            return prefer;
+        }
+        float speed = Time.FrameTime > 0 ? Stride / Time.FrameTime : 0f; // world units per scaled second
+        GatherNear(ship, speed);
+
+        var best = ClampToBox(ship, BoxTop);
+        float bestScore = Score(best, ship, speed, prefer, boss);
+        Consider(prefer, ship, speed, prefer, boss, ref best, ref bestScore);
+        for (int ring = 1; ring <= 5; ring++)
+        {
+            float r = ring switch { 1 => 0.35f, 2 => 0.8f, 3 => 1.5f, 4 => 2.5f, _ => 4f };
+            for (int k = 0; k < 16; k++)
             {
-                float a = k * MathF.Tau / n;
-                var c = ClampToBox(ship + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
-                float score = Safety(c) - 0.15f * Vector2.Distance(c, weave) + Reward(c);
-                if (score > bestScore) { bestScore = score; best = c; }
+                float a = (k + (ring & 1) * 0.5f) * MathF.Tau / 16;
+                Consider(ship + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r, ship, speed, prefer, boss, ref best, ref bestScore);
             }
         }
+        for (int i = 0; i < collectibles.Count && i < 8; i++)
+            Consider(collectibles[i].Position + collectibles[i].Velocity * 0.2f, ship, speed, prefer, boss, ref best, ref bestScore);
+
+        float clear = PathClearance(ship, best, speed);
+        session.PilotDoing = clear < 0 ? "cornered, taking the least bad way"
+            : Reward(best) > 1f ? (boss ? "collecting during the boss fight" : "collecting")
+            : clear < 0.6f ? (boss ? "dodging boss fire" : "dodging")
+            : boss ? "lining up under the boss" : "weaving";
         return best;
     }
 
-    /// <summary>Higher is safer: the closest predicted approach of any threat, over the look-ahead.</summary>
-    protected float Safety(Vector2 spot)
+    void Consider(Vector2 spot, Vector2 ship, float speed, Vector2 prefer, bool boss, ref Vector2 best, ref float bestScore)
+    {
+        spot = ClampToBox(spot, BoxTop);
+        float s = Score(spot, ship, speed, prefer, boss);
+        if (s > bestScore) { bestScore = s; best = spot; }
+    }
+
+    float Score(Vector2 spot, Vector2 ship, float speed, Vector2 prefer, bool boss)
+    {
+        float clear = PathClearance(ship, spot, speed);
+        float s = clear < 0 ? clear * 12f - 8f : MathF.Min(clear, 1.2f) * 3f;
+        s += Reward(spot);
+        s -= 0.15f * Vector2.Distance(spot, prefer);
+        s -= 0.04f * Vector2.Distance(spot, ship);
+        if (boss) s += BossPlacement(spot);
+        return s;
+    }
+
+    /// <summary>
+    /// How close any threat comes to the ship flying straight to the spot and staying there, over the
+    /// look-ahead, beyond touching distance; a pass later on counts for more room than it leaves,
+    /// since there will be time to step aside.
+    /// </summary>
+    protected float PathClearance(Vector2 ship, Vector2 spot, float speed)
     {
         float worst = 10f;
+        var way = spot - ship;
+        float len = way.Length();
+        float arrive = speed > 0 && len > 1e-4f ? len / speed : 0f;
+        if (arrive > lookAhead) arrive = lookAhead;
+        var v = arrive > 0 ? way / (len / speed) : Vector2.Zero;
+        var reached = ship + v * arrive;
+        for (int i = 0; i < _near.Count; i++)
+        {
+            var t = _near[i];
+            float reach = t.Radius + ShipRadius + Margin;
+            // on the way: both move in straight lines
+            float g1 = Closest(t.Position - ship, t.Velocity - v, 0f, arrive, out float at1) - reach;
+            // there: the ship stands still
+            var p2 = t.Position + t.Velocity * arrive;
+            float g2 = Closest(p2 - reached, t.Velocity, 0f, lookAhead - arrive, out float at2) - reach;
+            at2 += arrive;
+            float e1 = g1 + Later(at1), e2 = g2 + Later(at2);
+            if (e1 < worst) worst = e1;
+            if (e2 < worst) worst = e2;
+        }
+        return worst;
+    }
+
+    // room a pass at that time leaves to react: none within the first fifth of a second
+    static float Later(float at) => at > 0.2f ? (at - 0.2f) * 1.2f : 0f;
+
+    /// <summary>Closest distance of a point at d moving with w, for times t0..t1; at: when.</summary>
+    static float Closest(Vector2 d, Vector2 w, float t0, float t1, out float at)
+    {
+        float ww = w.LengthSquared();
+        float t = ww > 1e-8f ? Math.Clamp(-Vector2.Dot(d, w) / ww, t0, t1) : t0;
+        at = t;
+        return (d + w * t).Length();
+    }
+
+    /// <summary>Keeps the threats that could come near the ship at all within the look-ahead.</summary>
+    void GatherNear(Vector2 ship, float speed)
+    {
+        _near.Clear();
+        float shipReach = MathF.Min(speed * lookAhead, 8f) + ShipRadius + Margin + 1.5f;
         for (int i = 0; i < threats.Count; i++)
         {
             var t = threats[i];
-            for (int step = 0; step <= 4; step++)
-            {
-                float dt = lookAhead * step / 4f;
-                float d = Vector2.Distance(spot, t.Position + t.Velocity * dt) - t.Radius - 0.45f;
-                if (d < worst) worst = d;
-            }
+            float reach = shipReach + t.Radius + t.Velocity.Length() * lookAhead;
+            if (Vector2.DistanceSquared(t.Position, ship) < reach * reach) _near.Add(t);
         }
-        return worst < 0 ? worst * 20f : MathF.Min(worst, 2f) * 3f;
     }
+
+    /// <summary>The safety of a spot where the ship would stand still (used when a step is checked on its own).</summary>
+    protected float Safety(Vector2 spot) => PathClearance(spot, spot, 0f);
 
     protected float Reward(Vector2 spot)
     {
@@ -142,14 +253,36 @@ public partial class Autopilot : Behaviour
         return best;
     }
 
-    /// <summary>Boss fights may send the pilot beyond its box (to the victory pickup); see AutopilotBossFight.cs.</summary>
+    /// <summary>Boss fights add where the ship is best placed against the boss; see AutopilotBossFight.cs.</summary>
     partial void FightBoss(Vector2 ship, ref Vector2 aim);
 
-    /// <summary>Whether to lift the finger this frame (slow motion); the base pilot never does.</summary>
-    protected virtual bool WantsSlowMotion(Vector2 ship) => false;
+    /// <summary>
+    /// Whether to lift the finger this frame (slow motion). People do when the screen is crowded
+    /// with bullets, for a moment, and then not again for a while; the expert never does.
+    /// </summary>
+    protected virtual bool WantsSlowMotion(Vector2 ship)
+    {
+        if (_skill.CrowdedAt <= 0) return false;
+        double now = World.Clock.RealClock;
+        if (now < _liftedUntil) return true;
+        if (now < _nextLift || GameManagerGO.Ended(World) || World.FindWithTag(Tags.VictoryPowerup) != null) return false;
+        if (BulletsSeen() < _skill.CrowdedAt) return false;
+        _liftedUntil = now + _skill.SlowMotionHold;
+        _nextLift = _liftedUntil + PilotSkill.SlowMotionRest;
+        return true;
+    }
+
+    int BulletsSeen()
+    {
+        int n = 0;
+        for (int i = 0; i < threats.Count; i++) if (threats[i].Bullet) n++;
+        return n;
+    }
 
     /// <summary>The part of the ship's box the pilot flies in: the lower half of the screen.</summary>
-    protected static Vector2 ClampToBox(Vector2 p) => new(Math.Clamp(p.X, -2.9f, 2.9f), Math.Clamp(p.Y, -5.2f, -0.5f));
+    protected static Vector2 ClampToBox(Vector2 p) => ClampToBox(p, BoxTop);
+
+    static Vector2 ClampToBox(Vector2 p, float top) => new(Math.Clamp(p.X, -BoxHalfWidth, BoxHalfWidth), Math.Clamp(p.Y, BoxBottom, top));
 
     void LearnGain(Vector2 ship)
     {

@@ -11,6 +11,8 @@ public struct Threat
     /// <summary>World units per scaled second.</summary>
     public Vector2 Velocity;
     public float Radius;
+    /// <summary>A shot (an enemy's or a boss's), as opposed to a body.</summary>
+    public bool Bullet;
 }
 
 /// <summary>Something worth flying into (a coin, a pickup); higher values are worth more risk.</summary>
@@ -24,7 +26,8 @@ public struct Collectible
 /// <summary>
 /// What the pilot can see. Every class implementing this is found and used by the autopilot each
 /// frame: a sense adds the threats and collectibles it knows about (bullets, bodies, coins,
-/// pickups) to the lists. It only looks; it must not change the game.
+/// pickups) to the lists. It only looks, and only at what is on screen: never at what is still to
+/// come (the wave table, spawns above the view). It must not change the game.
 /// </summary>
 public interface IAutopilotSense
 {

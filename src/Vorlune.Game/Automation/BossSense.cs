@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Physics;
 using Vorlune.Game.Core;
+using Vorlune.Game.Enemies;
 
 namespace Vorlune.Game.Automation;
 
@@ -30,6 +31,9 @@ public sealed class BossSense : IAutopilotSense
     {
         var area = o.GetBehaviour<TriggerArea>();
         if (area == null || !area.Enabled) return;
+        // a boss still above the view is not seen yet
+        PlayField.View(out _, out var max);
+        if (area.WorldCentre.Y - area.WorldRadius > max.Y) return;
         threats.Add(new Threat { Position = area.WorldCentre, Velocity = Vector2.Zero, Radius = area.WorldRadius });
     }
 }

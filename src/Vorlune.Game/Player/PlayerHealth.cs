@@ -91,6 +91,25 @@ public sealed class PlayerHealth : Behaviour, IHealth, ICountdownOwner
         SetHealthBar(maxHealth > 0f ? curHealth / maxHealth : 0f);
     }
 
+    /// <summary>
+    /// A hit from an attacker: noted in the session and logged (what hit, where the ship was, what
+    /// the pilot was doing), then taken like any other damage.
+    /// </summary>
+    public void TakeHit(float amount, AttackerKind by, SceneObject? from)
+    {
+        if (amount > 0f && alive && !GameOptions.Invulnerable && !GameManagerGO.Ended(World))
+        {
+            var session = GameSession.Of(World);
+            var p = Object.Position;
+            var hit = new HullHit(Time.GameClock, by, from?.Name ?? by.ToString(), new System.Numerics.Vector2(p.X, p.Y), amount, curHealth - amount, session.PilotDoing);
+            session.HullHits++;
+            session.LastHullHit = hit;
+            if (curHealth > 0f && hit.HullLeft <= 0f) session.FatalHullHit = hit;
+            World.Log.Info(hit.ToString());
+        }
+        TakeDamage(amount);
+    }
+
     public void DamageAnim()
     {
         if (anione == null) return;

@@ -12,7 +12,8 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read_in_either_spelling()
     {
-        var o = Parse("--scene Level1 --headless --frames 300 --frame-time=0.02 --autopilot --invulnerable --ship 2 --seed -7 --data-dir /tmp/d --screenshot s.png --report - --no-vsync").Options!;
+        var o = Parse("--scene Level1 --headless --frames 300 --frame-time=0.02 --autopilot --invulnerable --skill novice --ship 2 --seed -7 --data-dir /tmp/d --screenshot s.png --report - --no-vsync").Options!;
+        Assert.Equal(Vorlune.Game.Core.PilotSkillLevel.Novice, o.Skill);
         Assert.Equal("Level1", o.Scene);
         Assert.True(o.Headless && o.Autopilot && o.Invulnerable && o.NoVsync);
         Assert.Equal(300, o.Frames);
@@ -33,6 +34,7 @@ public class CommandLineTests
         Assert.False(o.Headless || o.Scripted);
         Assert.Equal(1f / 60f, o.FixedFrameTime);
         Assert.Equal(1, o.Seed);
+        Assert.Equal(Vorlune.Game.Core.PilotSkillLevel.Expert, o.Skill);
         Assert.EndsWith(Path.Combine("vorlune"), o.ResolvedDataDirectory);
         Assert.Equal(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             Path.GetDirectoryName(o.ResolvedDataDirectory));
@@ -51,6 +53,8 @@ public class CommandLineTests
     [InlineData("--ship=x", "--ship needs a ship number")]
     [InlineData("--seed 1.5", "--seed needs a whole number")]
     [InlineData("--seed 99999999999", "--seed needs a whole number from -2147483648 to 2147483647")]
+    [InlineData("--skill pro", "--skill must be novice, player or expert")]
+    [InlineData("--skill", "--skill needs a value")]
     [InlineData("--version=2", "--version takes no value")]
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--report=", "--report needs a value")]
@@ -79,7 +83,7 @@ public class CommandLineTests
     {
         foreach (var option in CommandLine.Options)
         {
-            string value = option.Name switch { "--scene" => "Level1", "--frame-time" => "0.02", "--ship" => "2", _ => "3" };
+            string value = option.Name switch { "--scene" => "Level1", "--frame-time" => "0.02", "--ship" => "2", "--skill" => "player", _ => "3" };
             var r = Parse(option.TakesValue ? $"{option.Name} {value}" : option.Name);
             Assert.True(r.Ok, $"{option.Name}: {r.Error}");
         }

@@ -65,7 +65,8 @@ public static class DamageRouting
     public static bool Apply<TState>(AttackerKind kind, ContactPhase phase, SceneObject other, float damage, TState state, Action<TState, RoutedHit> reaction)
     {
         if (!Match(kind, phase, other, out var hit)) return false;
-        hit.Target?.TakeDamage(damage);
+        if (hit.Target is Vorlune.Game.Player.PlayerHealth hull) hull.TakeHit(damage, kind, (state as Behaviour)?.Object);
+        else hit.Target?.TakeDamage(damage);
         reaction(state, hit);
         return true;
     }

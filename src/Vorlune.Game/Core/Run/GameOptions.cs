@@ -7,6 +7,8 @@ public static class GameOptions
     public static bool Autopilot { get => GameSession.Current.Autopilot; set => GameSession.Current.Autopilot = value; }
     /// <summary>The hull ignores damage.</summary>
     public static bool Invulnerable { get => GameSession.Current.Invulnerable; set => GameSession.Current.Invulnerable = value; }
+    /// <summary>How well the automatic pilot plays.</summary>
+    public static PilotSkillLevel Skill { get => GameSession.Current.Skill; set => GameSession.Current.Skill = value; }
     /// <summary>Seed of the game's random numbers.</summary>
     public static int Seed { get => GameSession.Current.Seed; set => GameSession.Current.Seed = value; }
 }

@@ -34,6 +34,7 @@ public sealed class GameSession
     public bool Autopilot;
     public bool Invulnerable;
     public int Seed = 1;
+    public PilotSkillLevel Skill = PilotSkillLevel.Expert;
     /// <summary>Records the levels played (not while a replay plays).</summary>
     public Vorlune.Game.Replays.ReplayRecorder? Recorder;
     /// <summary>The replay this world plays back, if it is one.</summary>
@@ -74,6 +75,13 @@ public sealed class GameSession
     public GoogleAdmobMediationHelper? AdLoader;
     public readonly Behaviour?[] BossHealths = new Behaviour?[9];
     public IBossGamesReport BossReport = PlayGamesBossReport.Shared;
+
+    // the hull's hits this run: how many, the last, and the one that emptied it
+    public int HullHits;
+    public HullHit? LastHullHit;
+    public HullHit? FatalHullHit;
+    /// <summary>What the automatic pilot is doing now (a fixed phrase), for the hull's hit log.</summary>
+    public string PilotDoing = "flying by hand";
 
     // what is on the field
     public readonly List<MeteorControl> FallingMeteors = new(32);
