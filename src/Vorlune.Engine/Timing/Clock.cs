@@ -41,6 +41,17 @@ public sealed class Clock
 
     internal double Accumulator;
 
+    /// <summary>The clock's whole state, so a replay can start a run at the moment the recorded one started.</summary>
+    public readonly record struct State(double GameClock, double RealClock, long Frames, long PhysicsSteps, double Accumulator, float TimeScale, float PhysicsStep);
+
+    public State Save() => new(GameClockPrecise, RealClock, FrameCount, PhysicsStepCount, Accumulator, _timeScale, _physicsStep);
+
+    public void Restore(State s)
+    {
+        GameClockPrecise = s.GameClock; RealClock = s.RealClock; FrameCount = s.Frames; PhysicsStepCount = s.PhysicsSteps;
+        Accumulator = s.Accumulator; TimeScale = s.TimeScale; PhysicsStep = s.PhysicsStep;
+    }
+
     internal void BeginFrame(float realDelta)
     {
         if (!float.IsFinite(realDelta) || realDelta < 0) realDelta = 0;

@@ -35,6 +35,7 @@ public sealed class Replay
     public int Kills;
 
     public ulong RandomState;
+    public Vorlune.Engine.Timing.Clock.State ClockAtStart;
     public List<KeyValuePair<string, PreferenceValue>> SavedValues = new();
     public InputSnapshot InitialInput = new();
     public List<ReplayCheckpoint> Checkpoints = new();
@@ -82,6 +83,8 @@ public sealed class Replay
     void WriteBody(BinaryWriter w)
     {
         w.Write(RandomState);
+        var clock = ClockAtStart;
+        w.Write(clock.GameClock); w.Write(clock.RealClock); w.Write(clock.Frames); w.Write(clock.PhysicsSteps); w.Write(clock.Accumulator); w.Write(clock.TimeScale); w.Write(clock.PhysicsStep);
         w.Write(SavedValues.Count);
         foreach (var (key, v) in SavedValues)
         {
@@ -158,6 +161,7 @@ public sealed class Replay
     void ReadBody(BinaryReader r)
     {
         RandomState = r.ReadUInt64();
+        ClockAtStart = new(r.ReadDouble(), r.ReadDouble(), r.ReadInt64(), r.ReadInt64(), r.ReadDouble(), r.ReadSingle(), r.ReadSingle());
         int values = r.ReadInt32();
         if (values < 0 || values > 100_000) throw new ReplayFormatException("the replay is damaged (its saved values)");
         for (int i = 0; i < values; i++)

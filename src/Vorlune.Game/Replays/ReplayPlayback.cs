@@ -65,6 +65,7 @@ public sealed class ReplayPlayback
             world.Prefs.DeleteAll();
             foreach (var (key, value) in Replay.SavedValues) world.Prefs.Set(key, value);
             world.Random.State = Replay.RandomState;
+            world.Clock.Restore(Replay.ClockAtStart);
             Replay.InitialInput.Apply(world.Input);
             world.Input.ForgetPresses();
         };

@@ -61,6 +61,7 @@ public sealed class ReplayRecorder
             Invulnerable = session.Invulnerable,
             DateUtc = DateTime.UtcNow,
             RandomState = _world.Random.State,
+            ClockAtStart = _world.Clock.Save(),
         };
         foreach (var kv in _world.Prefs.Values) replay.SavedValues.Add(kv);
         replay.SavedValues.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));

@@ -127,3 +127,21 @@ public sealed class ReplayTests
         Assert.Equal(world.Clock.GameClockPrecise, watched.Clock.GameClockPrecise);
     }
 }
+
+public sealed class MenuEnteredReplayTests
+{
+    [Fact]
+    public void A_level_entered_from_the_menus_replays_exactly()
+    {
+        using var world = GameSetup.Start(new GameLaunch { Scene = "StartMenu", Seed = 2, Autopilot = true });
+        for (int i = 0; i < 200; i++) world.Frame(1 / 60f);
+        world.Scenes.Load("Level4");
+        for (int i = 0; i < 3000; i++) world.Frame(1 / 60f);
+        var recorder = ReplayRecorder.Of(world)!;
+        recorder.Finish();
+        var playback = ReplayPlayback.Start(Replay.FromBytes(recorder.LastFinished!.ToBytes()));
+        using var watched = playback.World;
+        Assert.True(playback.PlayToEnd(), playback.Desync);
+        Assert.Equal(Vorlune.Game.Core.GameSession.Of(world).Score, Vorlune.Game.Core.GameSession.Of(watched).Score);
+    }
+}
