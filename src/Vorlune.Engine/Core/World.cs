@@ -75,6 +75,12 @@ public sealed class World : IDisposable
     int _frameHoles, _physicsHoles;
     bool _inFrame, _finishing;
 
+    /// <summary>
+    /// The most physics steps one frame runs; a frame further behind than that drops the time left
+    /// instead of falling ever further behind.
+    /// </summary>
+    public const int MaxPhysicsStepsPerFrame = 200;
+
     /// <summary>True while <see cref="Frame"/> runs (scene loads then wait for its end).</summary>
     internal bool InFrame => _inFrame;
 
@@ -114,13 +120,13 @@ public sealed class World : IDisposable
 
             RunPendingStarts();
             int steps = 0;
-            while (Clock.Accumulator >= Clock.PhysicsStep && steps < 200)
+            while (Clock.Accumulator >= Clock.PhysicsStep && steps < MaxPhysicsStepsPerFrame)
             {
                 Clock.Accumulator -= Clock.PhysicsStep;
                 PhysicsStep();
                 steps++;
             }
-            if (steps == 200) Clock.Accumulator = 0;
+            if (steps == MaxPhysicsStepsPerFrame) Clock.Accumulator = 0; // too far behind: drop the rest rather than spiral
 
             RunPendingStarts();
             int n = _frameList.Count;

@@ -302,13 +302,17 @@ public sealed partial class BroadPhase
         }
     }
 
+    const long MinWideCells = 4096, CellEntriesPerArea = 16, SpareCellEntries = 65536;
+
     /// <summary>Big areas against the small ones of the rows they reach, against each other, and the widest against everyone.</summary>
     void FindBigPairs(ReadOnlySpan<CircleArea> areas, int bigCount, double cell, int smallCount)
     {
         int cols = _cols, rows = _rows, width = _width;
         double ox = _ox, oy = _oy, inv = _inv;
-        long wideCells = Math.Max(4096L, smallCount + bigCount);
-        long entryBudget = 16L * (smallCount + bigCount) + 65536;
+        // a big area covering more cells than this is checked against everyone instead
+        long wideCells = Math.Max(MinWideCells, smallCount + bigCount);
+        // the cell entries all big areas may add, so a crowd of big areas never floods the grid
+        long entryBudget = CellEntriesPerArea * (smallCount + bigCount) + SpareCellEntries;
         long entryCount = 0;
         if (_bigRange.Length < bigCount * 4) _bigRange = new int[Grow(_bigRange.Length, bigCount * 4)];
         var range = _bigRange;

@@ -27,7 +27,9 @@ public sealed class PhysicsWorld
     int[] _gatherOwner = new int[256]; // identity of each gathered area's object
     // per slot, as gathered: 1 when its object listens for entries, 2 for stays; good while
     // SceneObject.ListenerEdits still has the value it had then
+    // per slot: whether its object listens for entries and for stays (the bits below)
     byte[] _slotListens = new byte[256];
+    const byte ListensForEntry = 1, ListensForStay = 2;
     int _listenersAt;
     bool _enteredAscending;
     readonly BroadPhase _broad = new();
@@ -165,7 +167,7 @@ public sealed class PhysicsWorld
             if (a == null) continue;
             var o = a.Object;
             owners[n] = o.Id;
-            listens[s] = (byte)((o.EnterListeners != 0 ? 1 : 0) | (o.StayListeners != 0 ? 2 : 0));
+            listens[s] = (byte)((o.EnterListeners != 0 ? ListensForEntry : 0) | (o.StayListeners != 0 ? ListensForStay : 0));
             if (o.Parent == null && a.Offset == Vector2.Zero)
             {
                 // a top-level object: its placement is its own, no parent chain to walk
@@ -198,22 +200,22 @@ public sealed class PhysicsWorld
         try
         {
             _undeliveredEntriesFrom = 0;
-            for (int i = 0; i < _exited.Count; i++) Dispatch(_exited[i].IdA, _exited[i].IdB, 2);
+            for (int i = 0; i < _exited.Count; i++) Dispatch(_exited[i].IdA, _exited[i].IdB, ContactKind.Exit);
             for (int i = 0; i < _entered.Count; i++)
             {
                 _undeliveredEntriesFrom = i + 1;
                 // an area switched off earlier in this step takes no new contacts (a bomb stopped
                 // by a bullet damages nothing further)
                 var (a, b) = _entered[i];
-                if (NobodyListens(a, b, 1)) continue;
-                if (_removedWhileStepping == 0 || _tracker.InContact(a, b)) Dispatch(a, b, 0);
+                if (NobodyListens(a, b, ListensForEntry)) continue;
+                if (_removedWhileStepping == 0 || _tracker.InContact(a, b)) Dispatch(a, b, ContactKind.Entry);
             }
             _undeliveredEntriesFrom = int.MaxValue;
             for (int i = 0; i < _stayed.Count; i++)
             {
                 var (a, b) = _stayed[i];
-                if (NobodyListens(a, b, 2)) continue;
-                if (_removedWhileStepping == 0 || _tracker.InContact(a, b)) Dispatch(a, b, 1);
+                if (NobodyListens(a, b, ListensForStay)) continue;
+                if (_removedWhileStepping == 0 || _tracker.InContact(a, b)) Dispatch(a, b, ContactKind.Stay);
             }
         }
         finally
@@ -224,8 +226,8 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>kind 0 = entry, 1 = stay, 2 = exit; both parties, lower slot first; then the exits of areas the handlers switched off.</summary>
-    void Dispatch(int sa, int sb, int kind)
+    /// <summary>Both parties, lower slot first; then the exits of areas the handlers switched off.</summary>
+    void Dispatch(int sa, int sb, ContactKind kind)
     {
         _dispatching = true;
         try
@@ -249,7 +251,7 @@ public sealed class PhysicsWorld
                 var (a, b) = exits[i];
                 // a contact whose entry this step has not delivered yet never happened for its handlers
                 if (EntryPending(a, b)) continue;
-                DispatchCore(a, b, 2);
+                DispatchCore(a, b, ContactKind.Exit);
             }
             exits.Clear();
             _scratch.Push(exits);
@@ -257,10 +259,10 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// True when neither party has a handler of this kind (1 entries, 2 stays) and no handler was
+    /// True when neither party has a handler of this kind (one of the listening bits) and no handler was
     /// added or removed anywhere since the areas were gathered: delivering would do nothing.
     /// </summary>
-    bool NobodyListens(int sa, int sb, int flag) =>
+    bool NobodyListens(int sa, int sb, byte flag) =>
         ((_slotListens[sa] | _slotListens[sb]) & flag) == 0 && _listenersAt == Volatile.Read(ref SceneObject.ListenerEdits);
 
     static bool Ascending(List<(int IdA, int IdB)> pairs)
@@ -309,7 +311,7 @@ public sealed class PhysicsWorld
         _deferredAreas.Clear();
     }
 
-    void DispatchCore(int sa, int sb, int kind)
+    void DispatchCore(int sa, int sb, ContactKind kind)
     {
         var oa = _slotObjects[sa];
         var ob = _slotObjects[sb];
@@ -320,10 +322,10 @@ public sealed class PhysicsWorld
         Deliver(ob, oa, kind);
     }
 
-    void Deliver(SceneObject receiver, SceneObject other, int kind)
+    void Deliver(SceneObject receiver, SceneObject other, ContactKind kind)
     {
-        int listeners = kind == 0 ? receiver.EnterListeners : kind == 1 ? receiver.StayListeners : receiver.ExitListeners;
-        if (listeners == 0 || receiver.Destroyed || (!receiver.ActiveInHierarchy && kind != 2)) return;
+        int listeners = kind == ContactKind.Entry ? receiver.EnterListeners : kind == ContactKind.Stay ? receiver.StayListeners : receiver.ExitListeners;
+        if (listeners == 0 || receiver.Destroyed || (!receiver.ActiveInHierarchy && kind != ContactKind.Exit)) return;
         _world.BeginWalk();
         try
         {
@@ -332,17 +334,17 @@ public sealed class PhysicsWorld
             {
                 var beh = list[i];
                 if (beh.Removed || !beh.Created || !beh.Info.HasContacts) continue;
-                if (kind != 2 && !receiver.ActiveInHierarchy) return;
+                if (kind != ContactKind.Exit && !receiver.ActiveInHierarchy) return;
                 try
                 {
                     switch (kind)
                     {
-                        case 0: beh.CallContactEnter(other); break;
-                        case 1: beh.CallContactStay(other); break;
+                        case ContactKind.Entry: beh.CallContactEnter(other); break;
+                        case ContactKind.Stay: beh.CallContactStay(other); break;
                         default: beh.CallContactExit(other); break;
                     }
                 }
-                catch (Exception e) { _world.ReportError(beh, e, kind == 0 ? "contact entry" : kind == 1 ? "contact stay" : "contact exit"); }
+                catch (Exception e) { _world.ReportError(beh, e, kind == ContactKind.Entry ? "contact entry" : kind == ContactKind.Stay ? "contact stay" : "contact exit"); }
             }
         }
         finally { _world.EndWalk(); }
