@@ -9,7 +9,7 @@ namespace Vorlune.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    public const float ReferenceWidth = 1080f, ReferenceHeight = 1920f;
+    public const float ReferenceWidth = Interface.CanvasSize.Width, ReferenceHeight = Interface.CanvasSize.Height;
 
     Touch[] _touches = new Touch[4];
     int _touchCount;

@@ -3,6 +3,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Input;
 using Vorlune.Engine.Interface;
 using Vorlune.Game.Core;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Automation;
 
@@ -43,7 +44,7 @@ public partial class Autopilot : Behaviour
     AimNoise? _noise;
     int _frames;
     bool _pressedPlay;
-    Vector2 _fingerAt = new(540, 420);
+    Vector2 _fingerAt = new(CentreX, 420);
     Vector2 _lastSent;
     Vector2 _lastShip;
     Vector2 _lastAim;

@@ -4,6 +4,7 @@ using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
 using Vorlune.Game.Core;
 using static Vorlune.Game.UI.UiBuilder;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Services;
 
@@ -21,7 +22,7 @@ public static class GamesServiceScreen
         var id = leaderboardId ?? VorluneResources.leaderboard_high_score;
         var (root, panel) = Frame(world, GamesCatalog.LeaderboardTitle(id).ToUpperInvariant());
         var scores = service.TopScores(id, 10);
-        if (scores.Count == 0) Text(world, panel, "Empty", "No scores yet - finish a level!", 540, 900, 700, 44, Dim);
+        if (scores.Count == 0) Text(world, panel, "Empty", "No scores yet - finish a level!", CentreX, 900, 700, 44, Dim);
         for (int i = 0; i < scores.Count; i++)
         {
             float y = 560 + i * 86;
@@ -63,12 +64,12 @@ public static class GamesServiceScreen
         if (old != null) world.Destroy(old);
         var root = Canvas(world, RootName, 60);
         root.AddBehaviour<FocusScope>();
-        var shade = Image(world, root, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.04f, 0.95f));
+        var shade = Image(world, root, "Shade", "White", CentreX, CentreY, CanvasSize.Width, CanvasSize.Height, new Color(0, 0, 0.04f, 0.95f));
         shade.RaycastTarget = true; // the game below takes no presses while the screen is open
         var panel = Group(world, root, "Panel");
-        Image(world, panel, "Back", "Panel", 540, 960, 940, 1500);
-        Text(world, panel, "Title", title, 540, 380, 800, 76, Cyan, glow: Cyan.WithAlpha(0.5f));
-        Button(world, panel, CloseButtonName, "CLOSE", 540, 1590, 420, 120, "IconBack", () => world.Destroy(root));
+        Image(world, panel, "Back", "Panel", CentreX, CentreY, 940, 1500);
+        Text(world, panel, "Title", title, CentreX, 380, 800, 76, Cyan, glow: Cyan.WithAlpha(0.5f));
+        Button(world, panel, CloseButtonName, "CLOSE", CentreX, 1590, 420, 120, "IconBack", () => world.Destroy(root));
         return (root, panel);
     }
 }

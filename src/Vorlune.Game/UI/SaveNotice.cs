@@ -2,6 +2,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
 using Vorlune.Game.Services;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.UI;
 
@@ -28,7 +29,7 @@ public sealed class SaveNotice : Behaviour
     {
         var root = UiBuilder.Canvas(world, RootName, SortingOrder);
         world.KeepAcrossLoads(root);
-        var text = UiBuilder.Text(world, root, TextName, Message, 540, 1896, 900, 30, new Color(1f, 0.62f, 0.45f, 0.85f));
+        var text = UiBuilder.Text(world, root, TextName, Message, CentreX, 1896, 900, 30, new Color(1f, 0.62f, 0.45f, 0.85f));
         var notice = root.AddBehaviour<SaveNotice>();
         notice._line = text.Object;
         notice._line.SetActive(false);

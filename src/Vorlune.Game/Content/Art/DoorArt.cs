@@ -1,5 +1,6 @@
 using Vorlune.Engine.Graphics;
 using Vorlune.Game.Content.Art.Drawing;
+using CanvasSize = Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Content.Art;
 
@@ -9,7 +10,7 @@ namespace Vorlune.Game.Content.Art;
 /// </summary>
 internal static class DoorArt
 {
-    const int W = 1080, H = 960;
+    const int W = CanvasSize.Width, H = CanvasSize.Height / 2;
 
     public static void AddTo(ArtCatalog c)
     {

@@ -1,5 +1,6 @@
 using Vorlune.Engine.Graphics;
 using Vorlune.Game.Content.Art.Drawing;
+using CanvasSize = Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Content.Art;
 
@@ -143,7 +144,7 @@ internal static class InterfaceArt
     /// <summary>Red vignette for the full screen: clear in the middle, deep red at the edges.</summary>
     static Image DamageOverlay()
     {
-        const int W = 1080, H = 1920;
+        const int W = CanvasSize.Width, H = CanvasSize.Height;
         var img = new Image("DamageOverlay", W, H);
         var px = img.Pixels;
         // The ragged edge comes from noise on a coarse grid (one value per 8 × 8 block, blended).

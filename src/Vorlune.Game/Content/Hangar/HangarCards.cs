@@ -3,6 +3,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
 using static Vorlune.Game.UI.UiBuilder;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Content.Hangar;
 
@@ -18,15 +19,15 @@ internal static class HangarCards
     public static SceneObject Ship(World world, SceneObject canvas, string name, HangarCatalog.ShipEntry ship, Action close, string closeName)
     {
         var card = Frame(world, canvas, name, "SHIP " + ship.Number.ToString(CultureInfo.InvariantCulture), ship.Name, ship.Accent);
-        var glow = Image(world, card, "Glow", "PickupGlow", 540, 725, 500, 500, ship.Accent.WithAlpha(0.35f));
+        var glow = Image(world, card, "Glow", "PickupGlow", CentreX, 725, 500, 500, ship.Accent.WithAlpha(0.35f));
         glow.Additive = true;
-        var art = Image(world, card, "Art", ship.Art, 540, 725, 330, 330);
+        var art = Image(world, card, "Art", ship.Art, CentreX, 725, 330, 330);
         art.PreserveAspect = true;
         Text(world, card, "HullLabel", "HULL  " + ship.Hull.ToString("0", CultureInfo.InvariantCulture), 330, 940, 260, 34, Color.White, TextAlign.Left);
         HangarStyle.Bar(world, card, "HullBar", 680, 940, 360, ship.Hull / HangarCatalog.BestHull, ship.Accent);
         Text(world, card, "SpeedLabel", "SPEED", 330, 995, 260, 34, Color.White, TextAlign.Left);
         HangarStyle.Bar(world, card, "SpeedBar", 680, 995, 360, ship.Speed / HangarCatalog.BestSpeed, ship.Accent);
-        Text(world, card, "Blurb", ship.Blurb, 540, 1130, 760, 36, Dim);
+        Text(world, card, "Blurb", ship.Blurb, CentreX, 1130, 760, 36, Dim);
         Close(world, card, closeName, close);
         return card;
     }
@@ -39,14 +40,14 @@ internal static class HangarCards
         hostile.Additive = true;
         var enemy = Image(world, card, "Dropper", item.DropperArt, 330, 680, 200, 200);
         enemy.PreserveAspect = true;
-        Text(world, card, "Arrow", ">>", 540, 680, 120, 72, HangarStyle.Gold, glow: HangarStyle.Gold.WithAlpha(0.5f));
+        Text(world, card, "Arrow", ">>", CentreX, 680, 120, 72, HangarStyle.Gold, glow: HangarStyle.Gold.WithAlpha(0.5f));
         var glow = Image(world, card, "PickupGlow", "PickupGlow", 750, 680, 300, 300, item.Accent.WithAlpha(0.45f));
         glow.Additive = true;
         var pickup = Image(world, card, "Pickup", item.Pickup, 750, 680, 170, 170);
         pickup.PreserveAspect = true;
         Text(world, card, "DropperName", item.Dropper, 330, 830, 360, 28, Dim);
         Text(world, card, "PickupName", item.Name + " PICKUP", 750, 830, 360, 28, Dim);
-        Text(world, card, "Blurb", Blurb(item), 540, 1030, 760, 36, Color.White);
+        Text(world, card, "Blurb", Blurb(item), CentreX, 1030, 760, 36, Color.White);
         Close(world, card, closeName, close);
         return card;
     }
@@ -77,29 +78,29 @@ internal static class HangarCards
     {
         var card = Group(world, canvas, name);
         HangarStyle.Cover(world, card, HangarStyle.Shade);
-        Image(world, card, "Dialog", "White", 540, DialogY, 900, 1180).Sprite = HangarArt.Dialog;
-        Text(world, card, "Kind", kind, 540, 400, 700, 32, accent.WithAlpha(0.85f));
-        Text(world, card, "Title", title, 540, 470, 820, 74, Color.White, glow: accent.WithAlpha(0.6f));
-        Image(world, card, "TitleLine", "White", 540, 530, 420, 4, accent.WithAlpha(0.7f)).Additive = true;
+        Image(world, card, "Dialog", "White", CentreX, DialogY, 900, 1180).Sprite = HangarArt.Dialog;
+        Text(world, card, "Kind", kind, CentreX, 400, 700, 32, accent.WithAlpha(0.85f));
+        Text(world, card, "Title", title, CentreX, 470, 820, 74, Color.White, glow: accent.WithAlpha(0.6f));
+        Image(world, card, "TitleLine", "White", CentreX, 530, 420, 4, accent.WithAlpha(0.7f)).Additive = true;
         card.SetActive(false);
         return card;
     }
 
     static void Close(World world, SceneObject card, string name, Action close) =>
-        HangarStyle.Button(world, card, name, "CLOSE", 540, 1370, 420, 120, close, "IconBack");
+        HangarStyle.Button(world, card, name, "CLOSE", CentreX, 1370, 420, 120, close, "IconBack");
 
     /// <summary>The panel an advert's reward opens: the coins it brought and a button to take them.</summary>
     public static SceneObject Reward(World world, SceneObject canvas, int coins, Action close)
     {
         var panel = Group(world, canvas, "RewardPanel");
         HangarStyle.Cover(world, panel, HangarStyle.Shade);
-        Image(world, panel, "Back", "Panel", 540, 930, 760, 640);
-        Text(world, panel, "Title", "REWARD!", 540, 720, 600, 80, HangarStyle.Gold, glow: HangarStyle.Gold.WithAlpha(0.6f));
-        var glow = Image(world, panel, "CoinGlow", "PickupGlow", 540, 900, 320, 320, HangarStyle.Gold.WithAlpha(0.5f));
+        Image(world, panel, "Back", "Panel", CentreX, 930, 760, 640);
+        Text(world, panel, "Title", "REWARD!", CentreX, 720, 600, 80, HangarStyle.Gold, glow: HangarStyle.Gold.WithAlpha(0.6f));
+        var glow = Image(world, panel, "CoinGlow", "PickupGlow", CentreX, 900, 320, 320, HangarStyle.Gold.WithAlpha(0.5f));
         glow.Additive = true;
-        Image(world, panel, "Coin", "CoinBig", 540, 900, 170, 170);
-        Text(world, panel, "Amount", "+" + coins.ToString(CultureInfo.InvariantCulture) + " COINS", 540, 1050, 600, 56, Color.White);
-        HangarStyle.Button(world, panel, "RewardCloseButton", "COLLECT", 540, 1160, 420, 120, close);
+        Image(world, panel, "Coin", "CoinBig", CentreX, 900, 170, 170);
+        Text(world, panel, "Amount", "+" + coins.ToString(CultureInfo.InvariantCulture) + " COINS", CentreX, 1050, 600, 56, Color.White);
+        HangarStyle.Button(world, panel, "RewardCloseButton", "COLLECT", CentreX, 1160, 420, 120, close);
         panel.SetActive(false);
         return panel;
     }

@@ -7,6 +7,7 @@ using Vorlune.Game.Progress;
 using Vorlune.Game.Progress.Hangar;
 using Vorlune.Game.Services.Ads;
 using static Vorlune.Game.UI.UiBuilder;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Content.Hangar;
 
@@ -66,11 +67,11 @@ public static class HangarScene
 
     static void Section(World world, SceneObject canvas, string label, float y, float textWidth)
     {
-        Text(world, canvas, "Section" + label, label, 540, y, textWidth + 40, 32, Dim);
+        Text(world, canvas, "Section" + label, label, CentreX, y, textWidth + 40, 32, Dim);
         float half = textWidth / 2 + 30;
-        float left = (540 - half + 40) / 2, width = 540 - half - 40;
+        float left = (CentreX - half + 40) / 2, width = CentreX - half - 40;
         Image(world, canvas, "SectionLineL" + label, "White", left, y, width, 2, Cyan.WithAlpha(0.35f)).Additive = true;
-        Image(world, canvas, "SectionLineR" + label, "White", 1080 - left, y, width, 2, Cyan.WithAlpha(0.35f)).Additive = true;
+        Image(world, canvas, "SectionLineR" + label, "White", CanvasSize.Width - left, y, width, 2, Cyan.WithAlpha(0.35f)).Additive = true;
     }
 
     // ================= ships =================
@@ -173,14 +174,14 @@ public static class HangarScene
     static void AdvertCorner(World world, SceneObject canvas, SceneObject overlay)
     {
         int coins = HangarCatalog.RewardCoins;
-        var caption = Text(world, canvas, "WatchAdCaption", "WATCH A SHORT VIDEO FOR +" + Price(coins) + " COINS", 540, 1760, 900, 28, HangarStyle.Gold);
+        var caption = Text(world, canvas, "WatchAdCaption", "WATCH A SHORT VIDEO FOR +" + Price(coins) + " COINS", CentreX, 1760, 900, 28, HangarStyle.Gold);
         caption.Object.SetActive(false);
-        var noVideo = Text(world, canvas, "NoVideo", "NO VIDEO READY - CHECK BACK SOON", 540, 1845, 900, 26, Dim.WithAlpha(0.6f));
+        var noVideo = Text(world, canvas, "NoVideo", "NO VIDEO READY - CHECK BACK SOON", CentreX, 1845, 900, 26, Dim.WithAlpha(0.6f));
 
         var adsObject = world.CreateObject("AdManager");
         var ads = adsObject.AddBehaviour<AdManager>();
         ads.MoneyToAdd = coins;
-        var button = HangarStyle.Button(world, canvas, WatchAdButtonName, "WATCH AD", 540, 1845, 560, 104, ads.ShowRewardBasedVideoAdv, "IconAd");
+        var button = HangarStyle.Button(world, canvas, WatchAdButtonName, "WATCH AD", CentreX, 1845, 560, 104, ads.ShowRewardBasedVideoAdv, "IconAd");
         button.Object.SetActive(false);
         noVideo.Object.AddBehaviour<ShownInstead>().of = button.Object;
         ads.WatchADGButton = button.Object;

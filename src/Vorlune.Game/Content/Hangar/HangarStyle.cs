@@ -4,6 +4,7 @@ using Vorlune.Engine.Interface;
 using Vorlune.Game.Content.Level;
 using Vorlune.Game.UI.Sound;
 using Vorlune.Game.UI;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Content.Hangar;
 
@@ -39,7 +40,7 @@ internal static class HangarStyle
     /// <summary>A full-screen cover under a panel: it dims the hangar and takes every press meant for it.</summary>
     public static void Cover(World world, SceneObject parent, Color color)
     {
-        UiBuilder.Image(world, parent, "Cover", "White", 540, 960, 1080, 1920, color).RaycastTarget = true;
+        UiBuilder.Image(world, parent, "Cover", "White", CentreX, CentreY, CanvasSize.Width, CanvasSize.Height, color).RaycastTarget = true;
     }
 
     /// <summary>A bar showing a share of the best figure.</summary>

@@ -9,6 +9,7 @@ using Vorlune.Game.Core;
 using Vorlune.Game.Progress;
 using Vorlune.Game.UI.TextEffects;
 using static Vorlune.Game.UI.UiBuilder;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Content.Level;
 
@@ -42,7 +43,7 @@ public static class LevelInterface
 
     static void BuildDamageOverlay(World world, SceneObject canvas, LevelInterfaceParts p)
     {
-        var overlay = Image(world, canvas, "DamageOverlay", "DamageOverlay", 540, 960, 1080, 1920, new Color(1, 1, 1, 0));
+        var overlay = Image(world, canvas, "DamageOverlay", "DamageOverlay", CentreX, CentreY, CanvasSize.Width, CanvasSize.Height, new Color(1, 1, 1, 0));
         var clip = new AnimationClip(DamageClip, 0.5f).Fade("", (0f, 0f), (0.06f, 0.9f), (0.5f, 0f));
         overlay.Object.AddBehaviour<AnimationPlayer>().Add(clip);
         p.DamageOverlay = overlay.Object;
@@ -52,10 +53,10 @@ public static class LevelInterface
     {
         var cue = Group(world, canvas, "SlowMotionCue");
         var behaviour = cue.AddBehaviour<UI.SlowMotionCue>();
-        var edge = Image(world, cue, "SlowMotionEdge", "EdgeGlow", 540, 960, 1080, 1920, Cyan);
+        var edge = Image(world, cue, "SlowMotionEdge", "EdgeGlow", CentreX, CentreY, CanvasSize.Width, CanvasSize.Height, Cyan);
         edge.Additive = true;
         behaviour.edge = edge;
-        behaviour.label = Text(world, cue, "SlowMotionLabel", UI.SlowMotionCue.Caption, 540, 272, 600, 40, Cyan, glow: Cyan.WithAlpha(0.5f));
+        behaviour.label = Text(world, cue, "SlowMotionLabel", UI.SlowMotionCue.Caption, CentreX, 272, 600, 40, Cyan, glow: Cyan.WithAlpha(0.5f));
     }
 
     static void BuildHud(World world, SceneObject canvas, LevelInterfaceParts p, WorldValues values)
@@ -74,7 +75,7 @@ public static class LevelInterface
         var coinsText = Text(world, coins, "LevelCoinsText", LevelCoins.Format(0), 308, 124, 170, 32, Gold, TextAlign.Left);
         coins.AddBehaviour<LevelCoins>().text = coinsText;
 
-        var score = Text(world, canvas, "ScoreText", "0", 540, 82, 400, 80, Color.White, glow: values.Accent.WithAlpha(0.55f));
+        var score = Text(world, canvas, "ScoreText", "0", CentreX, 82, 400, 80, Color.White, glow: values.Accent.WithAlpha(0.55f));
         score.Object.Tag = Tags.Score;
         var sm = score.Object.AddBehaviour<ScoreManager>();
         sm.newColor = new Color(1, 1, 1, 0);
@@ -90,27 +91,27 @@ public static class LevelInterface
         var hint = Group(world, canvas, "FlightHint");
         var hintGroup = hint.AddBehaviour<PanelGroup>();
         hintGroup.BlocksPointer = false;
-        Text(world, hint, "Drag", "DRAG TO FLY", 540, 1150, 900, 44, Color.White, glow: values.Accent.WithAlpha(0.5f));
-        Text(world, hint, "Release", "RELEASE TO SLOW TIME", 540, 1210, 900, 32, Dim);
+        Text(world, hint, "Drag", "DRAG TO FLY", CentreX, 1150, 900, 44, Color.White, glow: values.Accent.WithAlpha(0.5f));
+        Text(world, hint, "Release", "RELEASE TO SLOW TIME", CentreX, 1210, 900, 32, Dim);
         var hintFade = hint.AddBehaviour<FadeOut>();
 
         var doors = Group(world, canvas, "Doors");
         doors.AddBehaviour<FocusScope>(); // the play button answers Enter and the gamepad too
-        var top = p.TopDoor = Image(world, doors, "DoorTop", "DoorTop", 540, 480, 1080, 960).Object;
-        var bottom = p.BottomDoor = Image(world, doors, "DoorBottom", "DoorBottom", 540, 1440, 1080, 960).Object;
+        var top = p.TopDoor = Image(world, doors, "DoorTop", "DoorTop", CentreX, 480, CanvasSize.Width, CanvasSize.Height / 2).Object;
+        var bottom = p.BottomDoor = Image(world, doors, "DoorBottom", "DoorBottom", CentreX, 1440, CanvasSize.Width, CanvasSize.Height / 2).Object;
         // the world's name is painted across the top door and leaves with it
-        var number = Text(world, top, "WorldNumber", $"WORLD {values.World}", 540, 520, 900, 64, values.Accent, glow: values.Accent.WithAlpha(0.6f));
+        var number = Text(world, top, "WorldNumber", $"WORLD {values.World}", CentreX, 520, 900, 64, values.Accent, glow: values.Accent.WithAlpha(0.6f));
         var blink = number.Object.AddBehaviour<FlashingText>(); // blinks twice as the level opens, then stays
         blink.blankText = blink.staticText = number.Text;
-        Text(world, top, "WorldTitle", values.Title.ToUpperInvariant(), 540, 620, 900, 92, Color.White, glow: values.Accent.WithAlpha(0.45f));
+        Text(world, top, "WorldTitle", values.Title.ToUpperInvariant(), CentreX, 620, 900, 92, Color.White, glow: values.Accent.WithAlpha(0.45f));
 
-        var play = Button(world, doors, "PlayButton", "PLAY", 540, 1250, 460, 140, "IconPlay");
+        var play = Button(world, doors, "PlayButton", "PLAY", CentreX, 1250, 460, 140, "IconPlay");
         p.PlayButton = play.Object;
 
         // the doors slide apart while the play button shrinks away; the level hides them at 0.5 s
         var clip = new AnimationClip(DoorsClip, 0.5f)
-            .Move("DoorTop", (0f, new Vector3(540, 480, 0)), (0.1f, new Vector3(540, 440, 0)), (0.5f, new Vector3(540, -520, 0)))
-            .Move("DoorBottom", (0f, new Vector3(540, 1440, 0)), (0.1f, new Vector3(540, 1480, 0)), (0.5f, new Vector3(540, 2440, 0)))
+            .Move("DoorTop", (0f, new Vector3(CentreX, 480, 0)), (0.1f, new Vector3(CentreX, 440, 0)), (0.5f, new Vector3(CentreX, -520, 0)))
+            .Move("DoorBottom", (0f, new Vector3(CentreX, 1440, 0)), (0.1f, new Vector3(CentreX, 1480, 0)), (0.5f, new Vector3(CentreX, 2440, 0)))
             .ScaleTo("PlayButton", (0f, Vector3.One), (0.15f, new Vector3(1.1f, 1.1f, 1)), (0.35f, new Vector3(0.01f, 0.01f, 1)));
         var anim = doors.AddBehaviour<AnimationPlayer>();
         anim.Add(clip);
@@ -130,13 +131,13 @@ public static class LevelInterface
         var panel = p.GameOverPanel = Group(world, canvas, "GameOverPanel");
         FadesIn(panel);
         panel.AddBehaviour<FocusScope>();
-        Image(world, panel, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.03f, 0.55f)).RaycastTarget = true;
-        Image(world, panel, "Back", "Panel", 540, 930, 860, 700);
+        Image(world, panel, "Shade", "White", CentreX, CentreY, CanvasSize.Width, CanvasSize.Height, new Color(0, 0, 0.03f, 0.55f)).RaycastTarget = true;
+        Image(world, panel, "Back", "Panel", CentreX, 930, 860, 700);
         var red = Color.FromHex(0xFF5F6D);
-        Text(world, panel, "Title", "GAME OVER", 540, 720, 800, 100, red, glow: red.WithAlpha(0.6f));
-        Text(world, panel, "Score", "", 540, 850, 700, 56, Color.White).Object.AddBehaviour<ScoreReadout>();
-        Text(world, panel, "Coins", "", 540, 922, 700, 40, Gold).Object.AddBehaviour<CoinsReadout>();
-        TypedOut(Text(world, panel, "Hint", "The hull gave out. Try again!", 540, 990, 760, 38, Dim), 0.04f);
+        Text(world, panel, "Title", "GAME OVER", CentreX, 720, 800, 100, red, glow: red.WithAlpha(0.6f));
+        Text(world, panel, "Score", "", CentreX, 850, 700, 56, Color.White).Object.AddBehaviour<ScoreReadout>();
+        Text(world, panel, "Coins", "", CentreX, 922, 700, 40, Gold).Object.AddBehaviour<CoinsReadout>();
+        TypedOut(Text(world, panel, "Hint", "The hull gave out. Try again!", CentreX, 990, 760, 38, Dim), 0.04f);
         // the menus bind these: replay the level, or go back to the world select
         Button(world, panel, "ReplayButton", "REPLAY", 330, 1110, 360, 130, "IconRestart");
         Button(world, panel, "WorldsButton", "WORLDS", 750, 1110, 360, 130, "IconWorlds");
@@ -148,22 +149,22 @@ public static class LevelInterface
         var panel = p.VictoryPanel = Group(world, canvas, "VictoryPanel");
         FadesIn(panel);
         panel.AddBehaviour<FocusScope>();
-        Image(world, panel, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.03f, 0.5f)).RaycastTarget = true;
-        Image(world, panel, "Back", "Panel", 540, 930, 860, 900);
-        Text(world, panel, "Title", "VICTORY", 540, 610, 800, 110, Gold, glow: Gold.WithAlpha(0.6f));
-        TypedOut(Text(world, panel, "World", $"WORLD {values.World} CLEARED", 540, 700, 800, 44, values.Accent), 0.05f);
+        Image(world, panel, "Shade", "White", CentreX, CentreY, CanvasSize.Width, CanvasSize.Height, new Color(0, 0, 0.03f, 0.5f)).RaycastTarget = true;
+        Image(world, panel, "Back", "Panel", CentreX, 930, 860, 900);
+        Text(world, panel, "Title", "VICTORY", CentreX, 610, 800, 110, Gold, glow: Gold.WithAlpha(0.6f));
+        TypedOut(Text(world, panel, "World", $"WORLD {values.World} CLEARED", CentreX, 700, 800, 44, values.Accent), 0.05f);
 
         var stars = p.StarPanel = Group(world, panel, "StarPanel");
-        float[] xs = [330, 540, 750], ys = [850, 815, 850];
+        float[] xs = [330, CentreX, 750], ys = [850, 815, 850];
         for (int i = 0; i < 3; i++) Image(world, stars, $"Slot{i + 1}", "IconStarEmpty", xs[i], ys[i], 170, 170, new Color(1, 1, 1, 0.8f));
         p.Star01 = Star(world, stars, "Star01", xs[0], ys[0]);
         p.Star02 = Star(world, stars, "Star02", xs[1], ys[1]);
         p.Star03 = Star(world, stars, "Star03", xs[2], ys[2]);
         stars.SetActive(false);
 
-        Text(world, panel, "Score", "", 540, 990, 700, 56, Color.White).Object.AddBehaviour<ScoreReadout>();
-        Text(world, panel, "Coins", "", 540, 1064, 700, 40, Gold).Object.AddBehaviour<CoinsReadout>();
-        var cont = Button(world, panel, "ContinueButton", "CONTINUE", 540, 1200, 460, 130, "IconPlay"); // the menus bind it
+        Text(world, panel, "Score", "", CentreX, 990, 700, 56, Color.White).Object.AddBehaviour<ScoreReadout>();
+        Text(world, panel, "Coins", "", CentreX, 1064, 700, 40, Gold).Object.AddBehaviour<CoinsReadout>();
+        var cont = Button(world, panel, "ContinueButton", "CONTINUE", CentreX, 1200, 460, 130, "IconPlay"); // the menus bind it
         cont.Object.SetActive(false);
         p.ContinueButton = cont.Object;
         panel.SetActive(false);
@@ -189,8 +190,8 @@ public static class LevelInterface
     static void BuildLoadingScreen(World world, SceneObject canvas, LevelInterfaceParts p)
     {
         var screen = p.LoadingScreen = Group(world, canvas, "LoadingScreen");
-        Image(world, screen, "Back", "White", 540, 960, 1080, 1920, new Color(0.01f, 0.01f, 0.05f, 1)).RaycastTarget = true;
-        Text(world, screen, "Caption", "LOADING", 540, 960, 800, 64, Cyan, glow: Cyan.WithAlpha(0.5f));
+        Image(world, screen, "Back", "White", CentreX, CentreY, CanvasSize.Width, CanvasSize.Height, new Color(0.01f, 0.01f, 0.05f, 1)).RaycastTarget = true;
+        Text(world, screen, "Caption", "LOADING", CentreX, CentreY, 800, 64, Cyan, glow: Cyan.WithAlpha(0.5f));
     }
 
     /// <summary>The kill count lives on its own canvas: it is kept across scene loads.</summary>

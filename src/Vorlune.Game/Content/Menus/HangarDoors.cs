@@ -6,6 +6,7 @@ using Vorlune.Game.Content.Level;
 using Vorlune.Game.UI.Menus;
 using static Vorlune.Game.UI.UiBuilder;
 using Vorlune.Game.UI;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Content.Menus;
 
@@ -17,8 +18,8 @@ namespace Vorlune.Game.Content.Menus;
 public static class HangarDoors
 {
     public const float CloseTime = 0.38f;
-    static readonly Vector3 TopShut = new(540, 480, 0), BottomShut = new(540, 1440, 0);
-    static readonly Vector3 TopOpen = new(540, -500, 0), BottomOpen = new(540, 2420, 0);
+    static readonly Vector3 TopShut = new(CentreX, 480, 0), BottomShut = new(CentreX, 1440, 0);
+    static readonly Vector3 TopOpen = new(CentreX, -500, 0), BottomOpen = new(CentreX, 2420, 0);
 
     /// <summary>Open doors with their closing clips, waiting (players switched off) for the play button.</summary>
     public static (SceneObject Top, SceneObject Bottom) Closing(World world)
@@ -52,7 +53,7 @@ public static class HangarDoors
 
     static SceneObject Door(World world, SceneObject canvas, string name, Vector3 at)
     {
-        var door = Image(world, canvas, name, name, at.X, at.Y, 1080, 960);
+        var door = Image(world, canvas, name, name, at.X, at.Y, CanvasSize.Width, CanvasSize.Height / 2);
         door.RaycastTarget = true; // shut doors catch presses
         return door.Object;
     }

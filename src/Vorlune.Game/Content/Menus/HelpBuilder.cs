@@ -5,6 +5,7 @@ using Vorlune.Game.UI.Menus;
 using Vorlune.Game.UI.TextEffects;
 using static Vorlune.Game.UI.UiBuilder;
 using static Vorlune.Game.Content.Menus.MenuKit;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Content.Menus;
 
@@ -42,8 +43,8 @@ public static class HelpBuilder
 
         Title(world, holder, "HOW TO PLAY", 130, Cyan);
 
-        Image(world, holder, "FlyingPanel", "Panel", 540, 485, 980, 470);
-        Text(world, holder, "FlyingHeading", "FLYING", 540, 310, 900, 40, Cyan, glow: Cyan.WithAlpha(0.4f));
+        Image(world, holder, "FlyingPanel", "Panel", CentreX, 485, 980, 470);
+        Text(world, holder, "FlyingHeading", "FLYING", CentreX, 310, 900, 40, Cyan, glow: Cyan.WithAlpha(0.4f));
         for (int i = 0; i < Controls.Length; i++)
         {
             var (sprite, name, what) = Controls[i];
@@ -54,9 +55,9 @@ public static class HelpBuilder
                 .Object.AddBehaviour<AutoTypeTextAlive>().letterPause = 0.015f; // typed out as the page opens
         }
 
-        Image(world, holder, "PickupsPanel", "Panel", 540, 1235, 980, 910);
-        Text(world, holder, "PickupsHeading", "PICKUPS", 540, 840, 900, 40, Gold, glow: Gold.WithAlpha(0.4f));
-        Text(world, holder, "PickupsNote", "Shot-down enemies drop them. Weapons wear off after a while.", 540, 895, 900, 26, Dim);
+        Image(world, holder, "PickupsPanel", "Panel", CentreX, 1235, 980, 910);
+        Text(world, holder, "PickupsHeading", "PICKUPS", CentreX, 840, 900, 40, Gold, glow: Gold.WithAlpha(0.4f));
+        Text(world, holder, "PickupsNote", "Shot-down enemies drop them. Weapons wear off after a while.", CentreX, 895, 900, 26, Dim);
         for (int i = 0; i < Pickups.Length; i++)
         {
             var (sprite, name, what) = Pickups[i];
@@ -68,7 +69,7 @@ public static class HelpBuilder
             Text(world, holder, $"PickupText{i}", what, x + 230, y + 22, 370, 24, Dim, TextAlign.Left);
         }
 
-        MenuButton(world, holder, "BackButton", "BACK", 540, 1790, 440, 124, "IconBack", help.Back);
+        MenuButton(world, holder, "BackButton", "BACK", CentreX, 1790, 440, 124, "IconBack", help.Back);
         help.loadingScreen = LoadingScreen(world, canvas, active: true);
     }
 }

@@ -6,6 +6,7 @@ using Vorlune.Game.Progress.Worlds;
 using Vorlune.Game.UI.Menus;
 using Vorlune.Game.UI.Sound;
 using static Vorlune.Game.UI.UiBuilder;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Content.Menus;
 
@@ -64,9 +65,9 @@ public static class LevelMenus
 
         var panel = Group(world, ui.PauseMenu, "PausePanel");
         panel.AddBehaviour<FocusScope>();
-        Image(world, panel, "Shade", "White", 540, 960, 1080, 1920, new Color(0, 0, 0.03f, 0.6f)).RaycastTarget = true;
-        Image(world, panel, "Back", "Panel", 540, 960, 800, 1060);
-        Text(world, panel, "Title", "PAUSED", 540, 540, 700, 96, Color.White, glow: Cyan.WithAlpha(0.6f));
+        Image(world, panel, "Shade", "White", CentreX, CentreY, CanvasSize.Width, CanvasSize.Height, new Color(0, 0, 0.03f, 0.6f)).RaycastTarget = true;
+        Image(world, panel, "Back", "Panel", CentreX, CentreY, 800, 1060);
+        Text(world, panel, "Title", "PAUSED", CentreX, 540, 700, 96, Color.White, glow: Cyan.WithAlpha(0.6f));
         pause.playButton = Item(world, panel, ResumeButtonName, "RESUME", "IconPlay", 700, pause.Resume).Object;
         Item(world, panel, "RestartButton", "RESTART", "IconRestart", 840, pause.Restart);
         Item(world, panel, "WorldsButton", "WORLDS", "IconWorlds", 980, pause.LevelSelectMenu);
@@ -78,7 +79,7 @@ public static class LevelMenus
     }
 
     static UIButton Item(World world, SceneObject panel, string name, string label, string icon, float y, Action onClick) =>
-        MenuKit.MenuButton(world, panel, name, label, 540, y, 520, 118, icon, onClick);
+        MenuKit.MenuButton(world, panel, name, label, CentreX, y, 520, 118, icon, onClick);
 
     static void Bind(SceneObject? buttonObject, Action onClick)
     {

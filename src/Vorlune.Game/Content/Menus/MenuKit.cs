@@ -12,6 +12,7 @@ using Vorlune.Game.UI.Menus;
 using Vorlune.Game.UI.Sound;
 using static Vorlune.Game.UI.UiBuilder;
 using Vorlune.Game.UI;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Content.Menus;
 
@@ -78,12 +79,12 @@ public static class MenuKit
     {
         var screen = Group(world, canvas, "LoadingScreen");
         screen.AddBehaviour<PanelGroup>();
-        Image(world, screen, "Cover", "White", 540, 960, 1080, 1920, Ink).RaycastTarget = true;
-        var ring = Image(world, screen, "Ring", "White", 540, 900, 260, 260, Cyan.WithAlpha(0.55f));
+        Image(world, screen, "Cover", "White", CentreX, CentreY, CanvasSize.Width, CanvasSize.Height, Ink).RaycastTarget = true;
+        var ring = Image(world, screen, "Ring", "White", CentreX, 900, 260, 260, Cyan.WithAlpha(0.55f));
         ring.Sprite = RingArt.Ticked;
         ring.Additive = true;
         Loop(ring.Object, new AnimationClip("Spin", 2f, loop: true).Turn("", (0f, 0f), (1f, -180f), (2f, -360f)));
-        Text(world, screen, "Caption", "LOADING", 540, 1120, 800, 56, Cyan, glow: Cyan.WithAlpha(0.5f));
+        Text(world, screen, "Caption", "LOADING", CentreX, 1120, 800, 56, Cyan, glow: Cyan.WithAlpha(0.5f));
         var fade = screen.AddBehaviour<AnimationPlayer>();
         fade.Add(new AnimationClip("FadeIn", 0.2f).Fade("", (0f, 0f), (0.2f, 1f)));
         fade.DefaultClip = "FadeIn";
@@ -100,10 +101,10 @@ public static class MenuKit
         var root = UiBuilder.Canvas(world, ScreenNotice.ObjectName, 80);
         var notice = root.AddBehaviour<ScreenNotice>();
         // room for two lines: a long address or a long reason wraps
-        var plate = Image(world, root, "NoticePlate", "White", 540, y, 1010, 132, new Color(0.02f, 0.02f, 0.08f, 0.94f));
+        var plate = Image(world, root, "NoticePlate", "White", CentreX, y, 1010, 132, new Color(0.02f, 0.02f, 0.08f, 0.94f));
         plate.Sprite = Art.GameArt.Get("Panel");
         notice.Plate = plate;
-        notice.Text = Text(world, root, "NoticeText", "", 540, y, 940, 34, Gold);
+        notice.Text = Text(world, root, "NoticeText", "", CentreX, y, 940, 34, Gold);
         return notice;
     }
 
@@ -118,8 +119,8 @@ public static class MenuKit
     /// <summary>A scene's heading with a thin accent line under it.</summary>
     public static void Title(World world, SceneObject parent, string text, float y, Color accent)
     {
-        Text(world, parent, "Title", text, 540, y, 1000, 88, Color.White, glow: accent.WithAlpha(0.6f));
-        Image(world, parent, "TitleLine", "White", 540, y + 72, 520, 4, accent.WithAlpha(0.7f)).Additive = true;
+        Text(world, parent, "Title", text, CentreX, y, 1000, 88, Color.White, glow: accent.WithAlpha(0.6f));
+        Image(world, parent, "TitleLine", "White", CentreX, y + 72, 520, 4, accent.WithAlpha(0.7f)).Additive = true;
     }
 
     /// <summary>A menu button that clicks through the sound object before it does its work.</summary>

@@ -8,6 +8,7 @@ using Vorlune.Game.UI.Sound;
 using Vorlune.Game.UI.TextEffects;
 using static Vorlune.Game.UI.UiBuilder;
 using static Vorlune.Game.Content.Menus.MenuKit;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Content.Menus;
 
@@ -34,9 +35,9 @@ public static class SettingsBuilder
         var holder = settings.SettingMenu = Group(world, canvas, "Settings");
 
         Title(world, holder, "SETTINGS", 200, Cyan);
-        Image(world, holder, "Panel", "Panel", 540, 850, 940, 980);
+        Image(world, holder, "Panel", "Panel", CentreX, 850, 940, 980);
         // the gear dims for a moment as the screen opens and comes back
-        Image(world, holder, "SettingsIcon", "IconSettings", 540, 450, 84, 84, Cyan).Object.AddBehaviour<ImageFadinFadeout>().FadeRate = 3f;
+        Image(world, holder, "SettingsIcon", "IconSettings", CentreX, 450, 84, 84, Cyan).Object.AddBehaviour<ImageFadinFadeout>().FadeRate = 3f;
 
         float y = FirstRow;
         settings.volumeSlider = Slider(world, holder, MusicSliderName, "MUSIC", "IconSound", "every track", y, Cyan, settings);
@@ -65,8 +66,8 @@ public static class SettingsBuilder
         pages.MainPage = holder;
         MenuButton(world, holder, DisplayButtonName, "DISPLAY", 320, 1450, 400, 116, "IconSettings", pages.OpenDisplay);
         MenuButton(world, holder, ControlsButtonName, "CONTROLS", 760, 1450, 400, 116, null, pages.OpenControls);
-        Text(world, holder, "Note", "Saved as you change it.", 540, 1560, 800, 28, Dim);
-        MenuButton(world, holder, "BackButton", "BACK", 540, 1700, 440, 124, "IconBack", settings.Back);
+        Text(world, holder, "Note", "Saved as you change it.", CentreX, 1560, 800, 28, Dim);
+        MenuButton(world, holder, "BackButton", "BACK", CentreX, 1700, 440, 124, "IconBack", settings.Back);
 
         pages.DisplayPage = BuildDisplayPage(world, canvas, pages);
         pages.ControlsPage = BuildControlsPage(world, canvas, pages);
@@ -76,7 +77,7 @@ public static class SettingsBuilder
     {
         var page = Group(world, canvas, "DisplayPage");
         Title(world, page, "DISPLAY", 200, Cyan);
-        Image(world, page, "Panel", "Panel", 540, 900, 940, 1080);
+        Image(world, page, "Panel", "Panel", CentreX, 900, 940, 1080);
         var sizes = DisplaySettings.WindowSizes.Select(s => $"{s.Width} x {s.Height}").ToArray();
         float y = 470;
         // the keys start on the first row
@@ -85,7 +86,7 @@ public static class SettingsBuilder
         Toggle(world, page, VSyncName, "VSYNC", "wait for the display", y += 190, DisplaySettings.VSyncKey, 1, ["OFF", "ON"]);
         Toggle(world, page, ShakeName, "SCREEN SHAKE", "blasts shake the view", y += 190, DisplaySettings.ScreenShakeKey, 1, ["OFF", "ON"]);
         Toggle(world, page, FlashingName, "REDUCED FLASHING", "soft hit flash, bomb, blasts", y += 190, DisplaySettings.ReducedFlashingKey, 0, ["OFF", "ON"]);
-        MenuButton(world, page, "DisplayBackButton", "BACK", 540, 1700, 440, 124, "IconBack", () => pages.CloseOpenPage());
+        MenuButton(world, page, "DisplayBackButton", "BACK", CentreX, 1700, 440, 124, "IconBack", () => pages.CloseOpenPage());
         page.SetActive(false);
         return page;
     }
@@ -120,7 +121,7 @@ public static class SettingsBuilder
     {
         var page = Group(world, canvas, "ControlsPage");
         Title(world, page, "CONTROLS", 200, Cyan);
-        Image(world, page, "Panel", "Panel", 540, 900, 940, 1080);
+        Image(world, page, "Panel", "Panel", CentreX, 900, 940, 1080);
         Text(world, page, "KeysHeading", "KEYBOARD & MOUSE", 620, 430, 280, 28, Cyan, TextAlign.Left);
         Text(world, page, "PadHeading", "GAMEPAD", 885, 430, 230, 28, Gold, TextAlign.Left);
         float y = 530;
@@ -131,7 +132,7 @@ public static class SettingsBuilder
             Text(world, page, $"Control{i}Keys", keys, 620, y, 280, 28, Cyan, TextAlign.Left);
             Text(world, page, $"Control{i}Pad", pad == "" ? "-" : pad, 885, y, 230, 28, Gold, TextAlign.Left);
         }
-        MenuButton(world, page, "ControlsBackButton", "BACK", 540, 1700, 440, 124, "IconBack", () => pages.CloseOpenPage());
+        MenuButton(world, page, "ControlsBackButton", "BACK", CentreX, 1700, 440, 124, "IconBack", () => pages.CloseOpenPage());
         page.SetActive(false);
         return page;
     }
@@ -149,7 +150,7 @@ public static class SettingsBuilder
         var value = Text(world, parent, name + "Value", "", ValueX, y - 40, 200, 48, accent, TextAlign.Right, accent.WithAlpha(0.4f));
 
         var o = world.CreateObject(name, parent);
-        o.Position = new Vector3(540, y + 66, 0);
+        o.Position = new Vector3(CentreX, y + 66, 0);
         var slider = o.AddBehaviour<UISlider>();
         slider.Size = new Vector2(760, 64);
         slider.FillColor = accent;

@@ -14,6 +14,7 @@ using Vorlune.Game.UI.Menus;
 using Vorlune.Game.UI.TextEffects;
 using static Vorlune.Game.UI.UiBuilder;
 using static Vorlune.Game.Content.Menus.MenuKit;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Content.Menus;
 
@@ -25,7 +26,7 @@ namespace Vorlune.Game.Content.Menus;
 public static class StartMenuBuilder
 {
     public const string PlayButtonName = "Play";
-    static readonly Vector2 LogoAt = new(540, 400);
+    static readonly Vector2 LogoAt = new(CentreX, 400);
 
     public static void Build(World world)
     {
@@ -43,7 +44,7 @@ public static class StartMenuBuilder
         manager.mainMenu = menu.mainMenuHolder = holder;
         BuildLogo(world, holder);
 
-        var play = MenuButton(world, holder, PlayButtonName, "PLAY", 540, 860, 600, 170, "IconPlay", menu.Play);
+        var play = MenuButton(world, holder, PlayButtonName, "PLAY", CentreX, 860, 600, 170, "IconPlay", menu.Play);
         play.FontSize = 76;
         play.OnClick.Add(doorsAnimation.ButtonAni);
         var pop = new AnimationClip(StartButtonandDoorAnimation.ButtonClip, 0.3f)
@@ -53,7 +54,7 @@ public static class StartMenuBuilder
         playPlayer.Enabled = false;
         var breathe = world.CreateObject("PlayGlow", holder);
         // a soft glow behind the play button, so the eye goes there first
-        var glow = Image(world, breathe, "Glow", "PickupGlow", 540, 860, 900, 380, Cyan.WithAlpha(0.22f));
+        var glow = Image(world, breathe, "Glow", "PickupGlow", CentreX, 860, 900, 380, Cyan.WithAlpha(0.22f));
         glow.Additive = true;
         glow.Layer = -1;
         Loop(glow.Object, new AnimationClip("Breathe", 2.4f, loop: true).Fade("", (0f, 0.14f), (1.2f, 0.3f), (2.4f, 0.14f)));
@@ -72,7 +73,7 @@ public static class StartMenuBuilder
         MenuRound(world, holder, "AchievementsButton", "IconMedal", 680, 1560, 150, () => PlayGamesScript.instance?.ShowAchievementUI());
         Text(world, holder, "AchievementsCaption", "AWARDS", 680, 1664, 260, 30, Dim);
 
-        Link(world, holder, "PrivacyButton", "PRIVACY POLICY", 540, 1810, 420, links.Open);
+        Link(world, holder, "PrivacyButton", "PRIVACY POLICY", CentreX, 1810, 420, links.Open);
 
         Notice(world, 1720);
         menu.loadingScreen = LoadingScreen(world, canvas, active: false);

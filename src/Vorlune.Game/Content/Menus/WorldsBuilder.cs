@@ -8,6 +8,7 @@ using Vorlune.Game.Progress.Worlds;
 using Vorlune.Game.UI.Menus;
 using static Vorlune.Game.UI.UiBuilder;
 using static Vorlune.Game.Content.Menus.MenuKit;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Content.Menus;
 
@@ -35,7 +36,7 @@ public static class WorldsBuilder
         Title(world, holder, "SELECT WORLD", 150, Cyan);
         int open = Math.Clamp(ButtonSettings.releasedLevelStatic, 1, LevelDescription.WorldCount);
         Text(world, holder, "Progress", $"{open.ToString(CultureInfo.InvariantCulture)} OF {LevelDescription.WorldCount} WORLDS RELEASED",
-            540, 268, 900, 34, Dim);
+            CentreX, 268, 900, 34, Dim);
 
         for (int n = 1; n <= LevelDescription.WorldCount; n++)
         {

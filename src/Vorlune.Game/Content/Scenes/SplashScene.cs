@@ -11,6 +11,7 @@ using Vorlune.Game.Content.Menus;
 using Vorlune.Game.Spawning.Backdrop;
 using Vorlune.Game.Progress;
 using Vorlune.Game.UI;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Content.Scenes;
 
@@ -21,7 +22,7 @@ namespace Vorlune.Game.Content.Scenes;
 public static class SplashScene
 {
     /// <summary>Where the logo's centre sits on the canvas.</summary>
-    public static readonly Vector2 LogoCentre = new(540, 820);
+    public static readonly Vector2 LogoCentre = new(CentreX, 820);
 
     public static void Build(World world)
     {
@@ -49,7 +50,7 @@ public static class SplashScene
         logo.Object.AddBehaviour(new AudioSource { Clip = GameSounds.Get("Star"), Volume = 0.6f, PlayOnEnable = true });
 
         var tagline = world.CreateObject("Tagline", canvas);
-        tagline.Position = new Vector3(540, 1060, 0);
+        tagline.Position = new Vector3(CentreX, 1060, 0);
         var text = tagline.AddBehaviour<UIText>();
         text.Text = "DRAG TO FLY - LIFT TO SLOW TIME";
         text.FontSize = 40;
@@ -58,8 +59,8 @@ public static class SplashScene
         text.Glow = new Color(0.2f, 0.6f, 1f, 0.6f);
         Animate(tagline, new AnimationClip("TaglineIn", 1.8f).Fade("", (0.9f, 0f), (1.8f, 0.9f)));
 
-        var track = Image(world, canvas, "LoadingTrack", GameArt.Get("White"), new Vector2(540, 1640), new Vector2(520, 6), new Color(1, 1, 1, 0.12f));
-        var bar = Image(world, canvas, "LoadingBar", GameArt.Get("White"), new Vector2(540, 1640), new Vector2(520, 6), new Color(0.4f, 0.95f, 1f, 0.9f));
+        var track = Image(world, canvas, "LoadingTrack", GameArt.Get("White"), new Vector2(CentreX, 1640), new Vector2(520, 6), new Color(1, 1, 1, 0.12f));
+        var bar = Image(world, canvas, "LoadingBar", GameArt.Get("White"), new Vector2(CentreX, 1640), new Vector2(520, 6), new Color(0.4f, 0.95f, 1f, 0.9f));
         bar.Additive = true;
         bar.Object.LocalScale = new Vector3(0, 1, 1);
         Animate(bar.Object, new AnimationClip("Loading", 4f).ScaleTo("", (0f, new Vector3(0, 1, 1)), (4f, Vector3.One)));

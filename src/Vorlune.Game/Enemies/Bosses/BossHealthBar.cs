@@ -3,6 +3,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
 using Vorlune.Game.UI;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Enemies.Bosses;
 
@@ -29,12 +30,12 @@ public sealed class BossHealthBar : Behaviour
         g.Interactable = false;
         g.BlocksPointer = false;
         g.Alpha = 0f;
-        Image(world, root, "Frame", "HealthBarFrame", 540, 178, 520, 36, Color.White);
-        var f = Image(world, root, "Fill", "HealthBarFill", 540, 178, 500, 20, Fill);
+        Image(world, root, "Frame", "HealthBarFrame", CentreX, 178, 520, 36, Color.White);
+        var f = Image(world, root, "Fill", "HealthBarFill", CentreX, 178, 500, 20, Fill);
         f.Fill = FillMethod.Horizontal;
         f.FillAmount = 0f;
         var label = world.CreateObject("Name", root);
-        label.Position = new Vector3(540, 214, 0);
+        label.Position = new Vector3(CentreX, 214, 0);
         var t = label.AddBehaviour<UIText>();
         t.Text = name;
         t.FontSize = 28;

@@ -5,6 +5,7 @@ using Vorlune.Engine.Interface;
 using Vorlune.Engine.Timing;
 using Vorlune.Game.UI.TextEffects;
 using Vorlune.Game.UI;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Enemies.Bosses;
 
@@ -46,17 +47,17 @@ public sealed class BossWarningBanner : Behaviour
     static void Band(World world, SceneObject parent, string name, float y, float height, Color color)
     {
         var o = world.CreateObject(name, parent);
-        o.Position = new Vector3(540, y, 0);
+        o.Position = new Vector3(CentreX, y, 0);
         var im = o.AddBehaviour<UIImage>();
         im.Sprite = Assets.Sprite("White");
-        im.Size = new Vector2(1080, height);
+        im.Size = new Vector2(CanvasSize.Width, height);
         im.Color = color;
     }
 
     static SceneObject Text(World world, SceneObject parent, string name, string text, float y, float size, Color color, Color glow)
     {
         var o = world.CreateObject(name, parent);
-        o.Position = new Vector3(540, y, 0);
+        o.Position = new Vector3(CentreX, y, 0);
         var t = o.AddBehaviour<UIText>();
         t.Text = text;
         t.FontSize = size;

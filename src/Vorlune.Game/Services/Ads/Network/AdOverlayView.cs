@@ -4,6 +4,7 @@ using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
 using static Vorlune.Game.UI.UiBuilder;
 using Vorlune.Game.UI;
+using static Vorlune.Engine.Interface.CanvasSize;
 
 namespace Vorlune.Game.Services.Ads.Network;
 
@@ -19,7 +20,7 @@ internal static class AdOverlayView
     public const string LearnMoreButtonName = "AdLearnMoreButton";
     public const int SortingOrder = 200;
 
-    public const float FilmX = 540, FilmY = 820, FilmW = 940, FilmH = 1040;
+    public const float FilmX = CentreX, FilmY = 820, FilmW = 940, FilmH = 1040;
     public const int StarCount = 26, CoinCount = 6;
 
     readonly record struct Sponsor(string Name, string Tagline, string Ship, Color Tint);
@@ -72,7 +73,7 @@ internal static class AdOverlayView
         root.AddBehaviour<FocusScope>();
         p.Root = root;
 
-        var cover = Image(world, root, "Cover", "White", 540, 960, 1080, 1920, new Color(0.005f, 0.006f, 0.02f, 0.97f));
+        var cover = Image(world, root, "Cover", "White", CentreX, CentreY, CanvasSize.Width, CanvasSize.Height, new Color(0.005f, 0.006f, 0.02f, 0.97f));
         cover.RaycastTarget = true; // nothing below is pressed while the advert is up
 
         // the header: who is speaking, and whether this is only a test advert
@@ -114,19 +115,19 @@ internal static class AdOverlayView
         Text(world, root, "SponsorLine", sponsor.Tagline, FilmX, FilmY + FilmH * 0.5f - 90, 860, 40, Color.White.WithAlpha(0.85f));
 
         // progress, countdown and the way out
-        Image(world, root, "ProgressBack", "White", 540, 1430, 900, 22, new Color(0.1f, 0.13f, 0.28f, 1));
-        p.ProgressFill = Image(world, root, "ProgressFill", "White", 540, 1430, 900, 22, sponsor.Tint);
+        Image(world, root, "ProgressBack", "White", CentreX, 1430, 900, 22, new Color(0.1f, 0.13f, 0.28f, 1));
+        p.ProgressFill = Image(world, root, "ProgressFill", "White", CentreX, 1430, 900, 22, sponsor.Tint);
         p.ProgressFill.Fill = FillMethod.Horizontal;
         p.ProgressFill.FillAmount = 0;
-        p.Countdown = Text(world, root, "Countdown", "", 540, 1510, 900, 46, Color.White);
-        p.Caption = Text(world, root, "Caption", "", 540, 1580, 900, 34, Dim);
+        p.Countdown = Text(world, root, "Countdown", "", CentreX, 1510, 900, 46, Color.White);
+        p.Caption = Text(world, root, "Caption", "", CentreX, 1580, 900, 34, Dim);
 
         p.Close = Button(world, root, CloseButtonName, "X", 960, 110, 120, 120);
         p.Close.Sprite = Assets.Sprite("ButtonRound");
         p.Close.PressedSprite = null;
         p.Close.DisabledSprite = null;
         p.Close.FontSize = 56;
-        p.LearnMore = Button(world, root, LearnMoreButtonName, "LEARN MORE", 540, 1730, 520, 120);
+        p.LearnMore = Button(world, root, LearnMoreButtonName, "LEARN MORE", CentreX, 1730, 520, 120);
         return p;
     }
 }
