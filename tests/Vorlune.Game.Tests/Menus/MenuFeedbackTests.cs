@@ -155,8 +155,9 @@ public class MenuFeedbackTests
         m.Frames(1);
         Assert.Equal("+1,340", text.Text);
 
-        // the counter goes with the hull bar when the level ends
+        // the counter goes with the hull bar when the level ends; the panels still know the count
         Assert.Same(m.W.Find("HealthBar"), m.W.Find("LevelCoins")!.Parent);
+        m.W.Find("HealthBar")!.SetActive(false);
 
         foreach (var panel in new[] { "GameOverPanel", "VictoryPanel" })
         {

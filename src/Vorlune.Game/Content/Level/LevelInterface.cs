@@ -73,7 +73,8 @@ public static class LevelInterface
         var coins = Group(world, bar, "LevelCoins");
         Image(world, coins, "LevelCoinsIcon", "IconCoin", 196, 124, 36, 36);
         var coinsText = Text(world, coins, "LevelCoinsText", LevelCoins.Format(0), 308, 124, 170, 32, Gold, TextAlign.Left);
-        coins.AddBehaviour<LevelCoins>().text = coinsText;
+        // the count itself stays on the canvas, so the end panels can read it once the bar is gone
+        canvas.AddBehaviour<LevelCoins>().text = coinsText;
 
         var score = Text(world, canvas, "ScoreText", "0", CentreX, 82, 400, 80, Color.White, glow: values.Accent.WithAlpha(0.55f));
         score.Object.Tag = Tags.Score;
