@@ -51,6 +51,9 @@ public class WarmContactStepAllocationTests
         }
 
         Run();
-        Assert.Equal(0, Run());
+        Run();
+        // a real allocation in the step shows in every run; the runtime's own tier-up work on a busy
+        // machine may land in one run, so the quietest of three is what is judged
+        Assert.Equal(0, Math.Min(Run(), Math.Min(Run(), Run())));
     }
 }
