@@ -69,6 +69,7 @@ public static class Program
             Invulnerable = o.Invulnerable,
             Skill = o.Skill,
             Ship = o.Ship,
+            Difficulty = o.Difficulty,
             Log = log,
         };
         if (o.BenchSprites is int count)

@@ -27,6 +27,8 @@ public sealed class GameLaunch
     public Action<World>? BeforeFirstScene;
     /// <summary>The ship to fly (1 … 3), stored as the selected ship; null keeps the saved choice.</summary>
     public int? Ship;
+    /// <summary>The difficulty to play on, stored as the chosen one; null keeps the saved choice.</summary>
+    public Difficulty? Difficulty;
     /// <summary>"Desktop" for a window, "Headless" otherwise.</summary>
     public string Platform = "Headless";
     public EngineLog? Log;
@@ -85,6 +87,10 @@ public static class GameSetup
         }
 
         launch.BeforeFirstScene?.Invoke(world);
+
+        if (launch.Difficulty is Difficulty difficulty) Difficulties.Choose(world, difficulty);
+        else Difficulties.Load(world);
+
         SoundSettings.Apply(world);
 
         string first = launch.Scene ?? SceneTable.Splash;

@@ -62,6 +62,11 @@ public static class CommandLine
             if (n < 1 || n > 3) return $"--ship must be 1, 2 or 3 (got {n})";
             o.Ship = n; return null;
         }),
+        new("--difficulty", "NAME", "play on relaxed, normal or hard; stored as the chosen difficulty", (v, o) =>
+        {
+            if (!Vorlune.Game.Core.Difficulties.TryParse(v, out var d)) return $"--difficulty must be relaxed, normal or hard (got \"{v}\")";
+            o.Difficulty = d; return null;
+        }),
         new("--seed", "N", "seed of the game's random numbers (default 1)", (v, o) =>
         {
             if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))

@@ -14,6 +14,8 @@ public sealed class LaunchOptions
     public bool Invulnerable;
     public Vorlune.Game.Core.PilotSkillLevel Skill = Vorlune.Game.Core.PilotSkillLevel.Expert;
     public int? Ship;
+    /// <summary>The difficulty to play on; null keeps the saved one.</summary>
+    public Vorlune.Game.Core.Difficulty? Difficulty;
     public int Seed = 1;
     public string? DataDirectory;
     public string? Screenshot;

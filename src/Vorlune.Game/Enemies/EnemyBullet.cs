@@ -13,6 +13,9 @@ namespace Vorlune.Game.Enemies;
 /// </summary>
 public sealed class EnemyBullet : Behaviour
 {
+    /// <summary>Units per second on Normal; the difficulty scales it.</summary>
+    public const float BaseSpeed = 5f;
+
     float speed;
     Vector2 _direction;
     bool isReady;
@@ -21,7 +24,7 @@ public sealed class EnemyBullet : Behaviour
 
     protected override void OnCreated()
     {
-        speed = 5f;
+        speed = BaseSpeed * Difficulties.Scale(World).BulletSpeed;
         isReady = false;
     }
 

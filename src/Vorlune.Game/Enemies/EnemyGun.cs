@@ -12,7 +12,10 @@ public sealed class EnemyGun : Behaviour
 {
     public SceneObject? EnemyBulletGO;
 
-    protected override void OnStarted() => Invoke(nameof(FireEnemyBullet), 1f);
+    /// <summary>Seconds from the gun coming on to its shot on Normal; a faster fire rate shortens it.</summary>
+    public const float Delay = 1f;
+
+    protected override void OnStarted() => Invoke(nameof(FireEnemyBullet), Delay / Difficulties.Scale(World).FireRate);
 
     public void FireEnemyBullet()
     {

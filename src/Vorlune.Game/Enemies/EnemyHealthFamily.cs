@@ -39,6 +39,7 @@ public abstract class EnemyHealthFamily : Behaviour, IHealth
 
     protected override void OnStarted()
     {
+        maxHealth = Difficulties.Scale(World).ScaleHitPoints(maxHealth);
         curHealth = maxHealth;
         scoreManager = World.FindBehaviour<ScoreManager>();
     }

@@ -80,6 +80,7 @@ public sealed class PlayerHealth : Behaviour, IHealth, ICountdownOwner
     {
         // once the level is decided (the victory pickup reached) the hull can no longer undo it
         if (!alive || GameManagerGO.Ended(World)) return;
+        amount = Difficulties.Scale(World).ScaleDamage(amount);
         if (curHealth <= 0f)
         {
             curHealth = 0f;

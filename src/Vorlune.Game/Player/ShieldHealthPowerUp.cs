@@ -28,6 +28,7 @@ public sealed class ShieldHealthPowerUp : Behaviour, IHealth
     public void TakeDamage(float amount)
     {
         if (!alive) return;
+        amount = Difficulties.Scale(World).ScaleDamage(amount);
         if (curHealth <= 0)
         {
             curHealth = 0;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Vorlune.Game.Core;
 
 namespace Vorlune.Game.Services;
 
@@ -89,7 +90,7 @@ internal sealed class GamesSaveFile
                 {
                     var list = new List<LeaderboardEntry>();
                     foreach (var e in lb.Value.EnumerateArray())
-                        list.Add(new LeaderboardEntry(e.GetProperty("score").GetInt64(), e.GetProperty("date").GetInt64()));
+                        list.Add(new LeaderboardEntry(e.GetProperty("score").GetInt64(), e.GetProperty("date").GetInt64(), DifficultyOf(e)));
                     boards[lb.Name] = list;
                 }
             }
@@ -112,6 +113,11 @@ internal sealed class GamesSaveFile
         foreach (var (id, list) in boards) KeepBest(id, list);
         return true;
     }
+
+    // scores written before there was a choice of difficulty, or with one this game does not know, count as Normal
+    static Difficulty DifficultyOf(JsonElement entry) =>
+        entry.TryGetProperty("difficulty", out var d) && d.ValueKind == JsonValueKind.String && Difficulties.TryParse(d.GetString(), out var known)
+            ? known : Difficulty.Normal;
 
     // A board longer than the service keeps (written by hand, or by another program) is cut to its best.
     void KeepBest(string id, List<LeaderboardEntry> list)
@@ -172,6 +178,7 @@ internal sealed class GamesSaveFile
                             w.WriteStartObject();
                             w.WriteNumber("score", e.Score);
                             w.WriteNumber("date", e.PackedDate);
+                            w.WriteString("difficulty", Difficulties.Name(e.Difficulty));
                             w.WriteEndObject();
                         }
                         w.WriteEndArray();

@@ -30,11 +30,21 @@ public static class GamesServiceScreen
             var date = PackedDate.Unpack(e.PackedDate).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
             Text(world, panel, $"Rank{i + 1}", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", 250, y, 100, 46, i == 0 ? Gold : Cyan, TextAlign.Right);
             Text(world, panel, $"Score{i + 1}", e.Score.ToString("N0", CultureInfo.InvariantCulture), 430, y, 300, 50, Color.White, TextAlign.Right);
-            // the panel's frame is about 50 pixels deep at each side: the dates end well inside it
-            Text(world, panel, $"Date{i + 1}", date, 770, y, 340, 30, Dim, TextAlign.Right);
+            // the panel's frame is about 50 pixels deep at each side: the dates end well inside it;
+            // under each date, the difficulty the score was made on
+            Text(world, panel, $"Date{i + 1}", date, 770, y - 14, 340, 30, Dim, TextAlign.Right);
+            Text(world, panel, $"Difficulty{i + 1}", Difficulties.Name(e.Difficulty).ToUpperInvariant(), 770, y + 22, 340, 24,
+                DifficultyColour(e.Difficulty), TextAlign.Right);
         }
         return root;
     }
+
+    static Color DifficultyColour(Difficulty d) => d switch
+    {
+        Difficulty.Relaxed => new Color(0.45f, 0.9f, 0.6f, 1f),
+        Difficulty.Hard => new Color(1f, 0.45f, 0.35f, 1f),
+        _ => Dim,
+    };
 
     public static SceneObject? ShowAchievements(World world, LocalGamesService service)
     {

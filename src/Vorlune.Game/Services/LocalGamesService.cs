@@ -71,11 +71,12 @@ public sealed class LocalGamesService
 
     // ---------------- leaderboards ----------------
 
-    public void ReportScore(long score, string leaderboardId, Action<bool>? callback)
+    /// <summary>Posts a score made on a difficulty (Normal unless said).</summary>
+    public void ReportScore(long score, string leaderboardId, Action<bool>? callback, Difficulty difficulty = Difficulty.Normal)
     {
         if (!IsAuthenticated || string.IsNullOrEmpty(leaderboardId)) { callback?.Invoke(false); return; }
         if (!_boards.TryGetValue(leaderboardId, out var list)) _boards[leaderboardId] = list = new List<LeaderboardEntry>();
-        list.Add(new LeaderboardEntry(score, PackedDate.Pack(DateTime.Now)));
+        list.Add(new LeaderboardEntry(score, PackedDate.Pack(DateTime.Now), difficulty));
         SortBestFirst(list);
         if (list.Count > KeptScores) list.RemoveRange(KeptScores, list.Count - KeptScores);
         Changed();

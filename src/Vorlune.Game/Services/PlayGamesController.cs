@@ -41,7 +41,7 @@ public sealed class PlayGamesController : Behaviour
         var service = GamesPlatform.Active;
         if (service == null) { Log("Unable to post new score to leaderboard"); return; }
         service.ReportScore(newScore, VorluneResources.leaderboard_high_score,
-            ok => Log(ok ? "Posted new score to leaderboard" : "Unable to post new score to leaderboard"));
+            ok => Log(ok ? "Posted new score to leaderboard" : "Unable to post new score to leaderboard"), Core.GameSession.IfRunning?.Difficulty ?? Core.Difficulty.Normal);
     }
 
     public static void ShowLeaderboardUI() => GamesPlatform.Active?.ShowLeaderboardUI(VorluneResources.leaderboard_high_score);

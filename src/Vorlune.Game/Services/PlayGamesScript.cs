@@ -48,7 +48,7 @@ public sealed class PlayGamesScript : Behaviour
     {
         if (!GamesPlatform.IsSignedIn) return;
         GamesPlatform.Active!.ReportScore(score, leaderboardId,
-            ok => Log(ok ? "Posted New Score to Leaderboard" : "Unable to Post New Score to Leaderboard"));
+            ok => Log(ok ? "Posted New Score to Leaderboard" : "Unable to Post New Score to Leaderboard"), GameSession.IfRunning?.Difficulty ?? Difficulty.Normal);
     }
 
     public static bool ShowLeaderboard()

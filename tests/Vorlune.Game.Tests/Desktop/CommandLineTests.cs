@@ -12,13 +12,14 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read_in_either_spelling()
     {
-        var o = Parse("--scene Level1 --headless --frames 300 --frame-time=0.02 --autopilot --invulnerable --skill novice --ship 2 --seed -7 --data-dir /tmp/d --screenshot s.png --report - --no-vsync").Options!;
+        var o = Parse("--scene Level1 --headless --frames 300 --frame-time=0.02 --autopilot --invulnerable --skill novice --ship 2 --difficulty Hard --seed -7 --data-dir /tmp/d --screenshot s.png --report - --no-vsync").Options!;
         Assert.Equal(Vorlune.Game.Core.PilotSkillLevel.Novice, o.Skill);
         Assert.Equal("Level1", o.Scene);
         Assert.True(o.Headless && o.Autopilot && o.Invulnerable && o.NoVsync);
         Assert.Equal(300, o.Frames);
         Assert.Equal(0.02f, o.FixedFrameTime);
         Assert.Equal(2, o.Ship);
+        Assert.Equal(Vorlune.Game.Core.Difficulty.Hard, o.Difficulty);
         Assert.Equal(-7, o.Seed);
         Assert.Equal("/tmp/d", o.ResolvedDataDirectory);
         Assert.Equal("s.png", o.Screenshot);
@@ -51,6 +52,7 @@ public class CommandLineTests
     [InlineData("--frame-time fast", "--frame-time needs a number")]
     [InlineData("--ship 4", "--ship must be 1, 2 or 3")]
     [InlineData("--ship=x", "--ship needs a ship number")]
+    [InlineData("--difficulty impossible", "--difficulty must be relaxed, normal or hard")]
     [InlineData("--seed 1.5", "--seed needs a whole number")]
     [InlineData("--seed 99999999999", "--seed needs a whole number from -2147483648 to 2147483647")]
     [InlineData("--skill pro", "--skill must be novice, player or expert")]
@@ -83,7 +85,7 @@ public class CommandLineTests
     {
         foreach (var option in CommandLine.Options)
         {
-            string value = option.Name switch { "--scene" => "Level1", "--frame-time" => "0.02", "--ship" => "2", "--skill" => "player", _ => "3" };
+            string value = option.Name switch { "--scene" => "Level1", "--frame-time" => "0.02", "--ship" => "2", "--skill" => "player", "--difficulty" => "relaxed", _ => "3" };
             var r = Parse(option.TakesValue ? $"{option.Name} {value}" : option.Name);
             Assert.True(r.Ok, $"{option.Name}: {r.Error}");
         }

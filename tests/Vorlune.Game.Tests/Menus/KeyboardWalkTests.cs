@@ -204,4 +204,21 @@ public sealed class KeyboardWalkTests : IDisposable
         Assert.NotEqual(HangarScene.SceneName, Scene);
         Assert.Equal(0, _t.W.ErrorCount);
     }
+
+    [Fact]
+    public void The_difficulty_is_chosen_on_the_world_select_with_the_keys_alone()
+    {
+        Choose("WorldsButton");
+        Assert.Equal("Worlds", Scene);
+        Choose(WorldsBuilder.DifficultyButtonName(Difficulty.Relaxed), 0.2);
+        Assert.Equal("Relaxed", _t.W.Prefs.GetString(Difficulties.Key));
+        Choose(WorldsBuilder.DifficultyButtonName(Difficulty.Hard), 0.2);
+        Assert.Equal("Hard", _t.W.Prefs.GetString(Difficulties.Key));
+        Assert.Equal(Difficulty.Hard, GameSession.Of(_t.W).Difficulty);
+        // and from the row the keys still reach the worlds above and the buttons below
+        Choose("World1Button");
+        Assert.Equal("Level1", Scene);
+        Assert.Equal(Difficulty.Hard, GameSession.Of(_t.W).Difficulty);
+        Assert.Equal(0, _t.W.ErrorCount);
+    }
 }

@@ -20,9 +20,9 @@ public sealed class MenuWorld : IDisposable
     readonly TestWorld _t;
     public World W => _t.W;
 
-    public MenuWorld(bool realLevels = false)
+    public MenuWorld(bool realLevels = false, string? dataDirectory = null)
     {
-        _t = new TestWorld();
+        _t = new TestWorld(dataDirectory);
         var names = GameSetup.SceneNames();
         W.MakeCurrent();
         var builders = new Dictionary<string, Action<World>>

@@ -202,6 +202,48 @@ public sealed class GamesServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_score_keeps_the_difficulty_it_was_made_on_through_a_restart_and_the_screen_shows_it()
+    {
+        using (var t = new TestWorld(_dir))
+        {
+            var script = t.Obj("PlayGamesScript").AddBehaviour<PlayGamesScript>();
+            t.Frames(1);
+            Vorlune.Game.Core.Difficulties.Choose(t.W, Vorlune.Game.Core.Difficulty.Hard);
+            PlayGamesScript.AddScoreToLeaderboard(Board, 5000); // as a level posts its score at its end
+            Vorlune.Game.Core.Difficulties.Choose(t.W, Vorlune.Game.Core.Difficulty.Relaxed);
+            PlayGamesScript.AddScoreToLeaderboard(Board, 800);
+            GamesPlatform.Active!.Flush();
+        }
+        using (var t = new TestWorld(_dir))
+        {
+            var script = t.Obj("PlayGamesScript").AddBehaviour<PlayGamesScript>();
+            t.Frames(1);
+            var top = GamesPlatform.Active!.TopScores(Board);
+            Assert.Equal([(5000L, Vorlune.Game.Core.Difficulty.Hard), (800L, Vorlune.Game.Core.Difficulty.Relaxed)], top.Select(e => (e.Score, e.Difficulty)));
+            script.ShowLeaderboardUI();
+            t.Frames(1);
+            Assert.Equal("HARD", t.W.Find("Difficulty1")!.GetBehaviour<UIText>()!.Text);
+            Assert.Equal("RELAXED", t.W.Find("Difficulty2")!.GetBehaviour<UIText>()!.Text);
+        }
+    }
+
+    [Fact]
+    public void Scores_saved_before_there_was_a_difficulty_read_as_normal_and_stay_readable()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(GamesPath, FileWithScores(700, 300).Replace("{\"score\":300,", "{\"difficulty\":\"Brutal\",\"score\":300,"));
+        var lines = new List<string>();
+        var s = SignedIn(_dir);
+        Assert.All(s.TopScores(Board), e => Assert.Equal(Vorlune.Game.Core.Difficulty.Normal, e.Difficulty));
+        s.ReportScore(900, Board, null, Vorlune.Game.Core.Difficulty.Hard);
+        s.Flush();
+        var again = new LocalGamesService(_dir, lines.Add);
+        Assert.Equal([(900L, Vorlune.Game.Core.Difficulty.Hard), (700L, Vorlune.Game.Core.Difficulty.Normal), (300L, Vorlune.Game.Core.Difficulty.Normal)],
+            again.TopScores(Board).Select(e => (e.Score, e.Difficulty)));
+        Assert.Empty(lines);
+    }
+
+    [Fact]
     public void The_games_object_signs_in_when_it_starts_and_a_second_one_removes_itself()
     {
         using var t = new TestWorld();

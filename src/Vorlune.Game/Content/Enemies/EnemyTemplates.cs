@@ -117,6 +117,7 @@ public static class EnemyTemplates
         var player = t.AddBehaviour<AnimationPlayer>();
         player.Add(clip);
         player.DefaultClip = clip.Name;
+        t.AddBehaviour<GunPace>();
     }
 
     static SceneObject Explosion(string size) => size switch

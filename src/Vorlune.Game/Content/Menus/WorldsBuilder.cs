@@ -14,12 +14,16 @@ namespace Vorlune.Game.Content.Menus;
 
 /// <summary>
 /// The world select: eight world cards, two by two, each locked (its lock showing, not pressable)
-/// until winning the world before it releases it; back to the start menu and into the hangar.
-/// The hangar doors part as it opens.
+/// until winning the world before it releases it; the difficulty row under them; back to the start
+/// menu and into the hangar. The hangar doors part as it opens.
 /// </summary>
 public static class WorldsBuilder
 {
-    const float CardW = 470, CardH = 300;
+    const float CardW = 470, CardH = 280, CardPitch = 300, FirstCardY = 450;
+    public const string DifficultyRowName = "DifficultyRow";
+
+    /// <summary>The button of a difficulty on the world select ("RelaxedButton", "NormalButton", "HardButton").</summary>
+    public static string DifficultyButtonName(Core.Difficulty d) => Core.Difficulties.Name(d) + "Button";
 
     public static void Build(World world)
     {
@@ -41,19 +45,38 @@ public static class WorldsBuilder
         for (int n = 1; n <= LevelDescription.WorldCount; n++)
         {
             float x = n % 2 == 1 ? 290 : 790;
-            float y = 470 + (n - 1) / 2 * 330;
+            float y = FirstCardY + (n - 1) / 2 * CardPitch;
             Card(world, holder, menu, LevelDescription.For(n), x, y);
         }
 
-        MenuButton(world, holder, "BackButton", "BACK", 290, 1800, 440, 124, "IconBack", change.BackButton);
-        MenuButton(world, holder, "HangarButton", "HANGAR", 790, 1800, 440, 124, "IconHangar", change.UpgradeSceneButton);
+        DifficultyRow(world, holder, 1575);
+
+        MenuButton(world, holder, "BackButton", "BACK", 290, 1822, 440, 116, "IconBack", change.BackButton);
+        MenuButton(world, holder, "HangarButton", "HANGAR", 790, 1822, 440, 116, "IconHangar", change.UpgradeSceneButton);
 
         var loading = LoadingScreen(world, canvas, active: true);
         menu.loadingScreen = change.loadingScreen = loading;
         foreach (var unlocker in world.FindBehaviours<LevelUnlocker>()) unlocker.loadingScreen = loading;
 
-        Notice(world);
+        Notice(world, 1500);
         HangarDoors.Opening(world);
+    }
+
+    /// <summary>The difficulty chooser: a caption, three buttons side by side and a line saying what the chosen one does.</summary>
+    static void DifficultyRow(World world, SceneObject parent, float y)
+    {
+        var row = world.CreateObject(DifficultyRowName, parent);
+        var chooser = row.AddBehaviour<DifficultyChooser>();
+        Text(world, row, "DifficultyCaption", "DIFFICULTY", 540, y - 52, 600, 28, Dim);
+        var all = Core.Difficulties.All;
+        for (int i = 0; i < all.Length; i++)
+        {
+            var d = all[i];
+            var b = MenuButton(world, row, DifficultyButtonName(d), Core.Difficulties.Name(d).ToUpperInvariant(), 200 + i * 340, y + 12, 320, 96, null, () => chooser.Choose(d));
+            b.FontSize = 38;
+            chooser.Buttons[i] = b;
+        }
+        chooser.Hint = Text(world, row, "DifficultyHint", "", 540, y + 92, 1000, 27, Dim);
     }
 
     static void Card(World world, SceneObject parent, MainMenu menu, WorldValues values, float x, float y)

@@ -27,6 +27,8 @@ public static class LevelScene
     public static void Build(World world, int level)
     {
         var values = LevelDescription.For(level);
+        // the level is played on the difficulty saved when it opens (a replay's saved values included)
+        Difficulties.Load(world);
         // the world's music takes a while to render: a worker does it while the scene builds
         _ = Task.Run(() => GameSounds.Get(values.MusicTrack));
 

@@ -35,6 +35,8 @@ public sealed class GameSession
     public bool Invulnerable;
     public int Seed = 1;
     public PilotSkillLevel Skill = PilotSkillLevel.Expert;
+    /// <summary>The difficulty the levels of this run are played on (a level takes the saved one as it is built).</summary>
+    public Difficulty Difficulty = Difficulty.Normal;
     /// <summary>Records the levels played (not while a replay plays).</summary>
     public Vorlune.Game.Replays.ReplayRecorder? Recorder;
     /// <summary>The replay this world plays back, if it is one.</summary>

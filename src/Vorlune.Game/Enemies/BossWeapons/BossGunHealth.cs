@@ -18,7 +18,11 @@ public sealed class BossGunHealth : Behaviour, IHealth
     public bool alive = true;
     public bool drops;
 
-    protected override void OnStarted() => curHealth = maxHealth;
+    protected override void OnStarted()
+    {
+        maxHealth = Difficulties.Scale(World).ScaleHitPoints(maxHealth);
+        curHealth = maxHealth;
+    }
 
     protected override void OnFrame() => TakeDamage(0);
 

@@ -51,6 +51,7 @@ public abstract class BossHealth : Behaviour, IHealth
     protected override void OnCreated()
     {
         ClaimInstance();
+        maxHealth = Difficulties.Scale(World).ScaleHitPoints(maxHealth);
         curHealth = maxHealth;
     }
 
