@@ -18,6 +18,8 @@ public sealed class BalanceOptions
     public string Csv = "balance.csv";
     public string Png = "balance.png";
     public bool Quiet;
+    /// <summary>"empty" (ship 1, nothing bought) or "estimate" (see <see cref="Loadouts.Estimate"/>).</summary>
+    public string Loadout = "estimate";
     public bool Help;
 
     public const string Usage = """
@@ -30,6 +32,8 @@ public sealed class BalanceOptions
           --jobs N           runs played at once (default: one per core)
           --csv FILE         where the table goes as CSV (default balance.csv)
           --png FILE         where the curve goes as a PNG (default balance.png)
+          --loadout KIND     what each world starts with: estimate (what a player who won the
+                             worlds before would own, default) or empty (ship 1, nothing bought)
           --quiet            no progress bar
         """;
 
@@ -49,6 +53,10 @@ public sealed class BalanceOptions
                 case "--csv": o.Csv = Value() ?? ""; if (o.Csv.Length == 0) error = "--csv needs a file"; break;
                 case "--png": o.Png = Value() ?? ""; if (o.Png.Length == 0) error = "--png needs a file"; break;
                 case "--quiet": o.Quiet = true; break;
+                case "--loadout":
+                    o.Loadout = (Value() ?? "").ToLowerInvariant();
+                    if (o.Loadout is not ("empty" or "estimate")) error = "--loadout needs empty or estimate";
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--skills":
                     o.Skills = [];

@@ -3,6 +3,7 @@ using Vorlune.Engine;
 using Vorlune.Game;
 using Vorlune.Game.Core;
 using Vorlune.Game.Enemies;
+using Vorlune.Game.Progress;
 
 namespace Vorlune.Balance;
 
@@ -17,6 +18,8 @@ public sealed record RunSpec(int World, PilotSkillLevel Skill, int Seed, string 
 public sealed record RunResult(RunSpec Spec, bool Won, string End, float Clock, float? BossAt, string? DeathCause, Vector2? DeathWhere, bool DiedInBossFight,
     double MeanEnemies, double MeanBullets, long Frames)
 {
+    /// <summary>Coins the run added to the balance (the level's pickups and its victory).</summary>
+    public int CoinsEarned { get; init; }
     /// <summary>Seconds from the boss coming on screen to the end of the run (null if it never came).</summary>
     public float? BossFight => BossAt is float at ? Clock - at : null;
 }
@@ -49,6 +52,7 @@ public static class BalanceRun
         try
         {
             var session = GameSession.Of(world);
+            int coinsBefore = GameMoney.BalanceIn(world);
             float? bossAt = null;
             long frames = 0, samples = 0, ended = 0;
             double enemies = 0, bullets = 0;
@@ -77,7 +81,7 @@ public static class BalanceRun
             bool died = state == "GameOver";
             return new RunResult(spec, won, frames >= FrameCap ? "stopped" : state, world.Clock.GameClock, bossAt,
                 died ? fatal?.Cause ?? "other" : null, died ? fatal?.Where : null, died && bossAt != null && fatal is { } f && f.Clock >= bossAt,
-                samples > 0 ? enemies / samples : 0, samples > 0 ? bullets / samples : 0, frames);
+                samples > 0 ? enemies / samples : 0, samples > 0 ? bullets / samples : 0, frames) { CoinsEarned = GameMoney.BalanceIn(world) - coinsBefore };
         }
         finally { world.Dispose(); }
     }

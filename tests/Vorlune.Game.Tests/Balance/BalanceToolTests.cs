@@ -79,4 +79,32 @@ public class BalanceToolTests
         Assert.Equal([10, 11, 12], runs.Select(r => r.Seed).Distinct());
         Assert.All(runs, r => Assert.Equal(r.World == 4, r.StartingSave != null));
     }
+
+    [Fact]
+    public void The_estimated_loadout_buys_by_the_plain_policy_and_never_overspends()
+    {
+        var first = Loadouts.Estimate(1);
+        Assert.Equal((0, 1), (first.Coins, first.Ship));
+        Assert.Empty(first.Owned);
+        // after world 1 the cheapest unlocks come first; ships only once one is affordable
+        Assert.Equal([Vorlune.Game.Progress.Hangar.HangarSlot.Scan, Vorlune.Game.Progress.Hangar.HangarSlot.Wcan], Loadouts.Estimate(2).Owned);
+        int spent = 0;
+        for (int w = 1; w <= 8; w++)
+        {
+            var l = Loadouts.Estimate(w);
+            Assert.InRange(l.Coins, 0, int.MaxValue);
+            spent = l.Owned.Sum(s => Vorlune.Game.Progress.GameMoney.Items[(int)s].Price);
+            int paid = Enumerable.Range(1, w - 1).Sum(won => Loadouts.WinPays[won - 1] + Loadouts.VideosPerVisit * Loadouts.VideoPays);
+            Assert.Equal(paid, spent + l.Coins);
+        }
+        Assert.True(spent > 0);
+
+        var world = GameSetup.Start(new GameLaunch { Scene = "Level1", Seed = 1, BeforeFirstScene = Loadouts.Estimate(8).Apply });
+        try
+        {
+            Assert.Equal(Loadouts.Estimate(8).Ship, world.Prefs.GetInt(Vorlune.Game.Progress.GameMoney.SelectedShipKey));
+            Assert.Equal(Loadouts.Estimate(8).Coins, Vorlune.Game.Progress.GameMoney.BalanceIn(world));
+        }
+        finally { world.Dispose(); }
+    }
 }

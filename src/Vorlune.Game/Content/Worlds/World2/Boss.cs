@@ -27,7 +27,7 @@ public static class Boss
     {
         HitCentre = new(240, 140),
         HitRadius = 1.35f,
-        FireRate = 1.5f,
+        FireRate = 2.4f,
         FireRateMain = 2,
         Points = Hull,
         Blasts = [new(120, 150), new(360, 150), new(240, 120)],
