@@ -10,6 +10,7 @@ IBenchmark[] benchmarks =
     new Vorlune.Bench.Engine.EngineBenchmarks(),
     new BossBenchmark(),
     new ReplayBenchmark(),
+    new PlayAllocationBenchmark(),
 ];
 
 bool quick = args.Contains("--quick");

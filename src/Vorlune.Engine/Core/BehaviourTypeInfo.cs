@@ -28,6 +28,35 @@ internal sealed class BehaviourTypeInfo
     /// <summary>A one-argument message: the boxed form, and for void operations the typed one (an Action&lt;Behaviour, TArg&gt;) that takes the argument without boxing.</summary>
     internal sealed record MessageWithArgument(Type ArgumentType, Action<Behaviour, object?> Invoke, Delegate? Typed);
 
+    Action<Behaviour, Behaviour>? _copyFields;
+
+    /// <summary>
+    /// Copies every field of one behaviour of this type onto another of the same type, the engine's
+    /// own included, without allocating: what a fresh shallow copy would hold, written into an existing
+    /// instance (respawned objects reuse their retired parts this way).
+    /// </summary>
+    public Action<Behaviour, Behaviour> CopyFields => _copyFields ??= MakeFieldCopier(Type);
+
+    static Action<Behaviour, Behaviour> MakeFieldCopier(Type t)
+    {
+        var dm = new System.Reflection.Emit.DynamicMethod("CopyFields_" + t.Name, null, [typeof(Behaviour), typeof(Behaviour)], typeof(Behaviour).Module, skipVisibility: true);
+        var il = dm.GetILGenerator();
+        for (var bt = t; bt != null && bt != typeof(object); bt = bt.BaseType)
+        {
+            foreach (var f in bt.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                il.Emit(System.Reflection.Emit.OpCodes.Ldarg_1);
+                il.Emit(System.Reflection.Emit.OpCodes.Castclass, bt);
+                il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+                il.Emit(System.Reflection.Emit.OpCodes.Castclass, bt);
+                il.Emit(System.Reflection.Emit.OpCodes.Ldfld, f);
+                il.Emit(System.Reflection.Emit.OpCodes.Stfld, f);
+            }
+        }
+        il.Emit(System.Reflection.Emit.OpCodes.Ret);
+        return (Action<Behaviour, Behaviour>)dm.CreateDelegate(typeof(Action<Behaviour, Behaviour>));
+    }
+
     public static BehaviourTypeInfo Of(Type t) => Cache.GetOrAdd(t, static t => new BehaviourTypeInfo(t));
 
     BehaviourTypeInfo(Type t)

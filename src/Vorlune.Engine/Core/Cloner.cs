@@ -87,7 +87,7 @@ internal static class Cloner
         foreach (var c in o._children) Register(world, c);
     }
 
-    static void Remap(Behaviour b, Dictionary<object, object> map)
+    static void Remap(Behaviour b, Dictionary<object, object> map, List<object?>? owned = null, int ownedAt = -1)
     {
         var info = b.Info;
         foreach (var f in info.ReferenceFields)
@@ -101,9 +101,238 @@ internal static class Cloner
         for (int i = 0; i < cols.Length; i++)
         {
             var v = cols[i].GetValue(b);
-            if (v == null) continue;
-            cols[i].SetValue(b, CopyCollection(v, info.CollectionRemaps[i] ? map : null));
+            object? copy = null;
+            if (v != null)
+            {
+                var previous = ownedAt >= 0 ? owned![ownedAt + i] : null;
+                copy = previous != null ? RefillCollection(v, previous, info.CollectionRemaps[i] ? map : null) : null;
+                copy ??= CopyCollection(v, info.CollectionRemaps[i] ? map : null);
+                cols[i].SetValue(b, copy);
+            }
+            // a respawnable tree remembers which collections are its own, to fill them again next time
+            if (owned != null)
+            {
+                if (ownedAt >= 0) owned[ownedAt + i] = copy;
+                else owned.Add(copy);
+            }
         }
+    }
+
+    /// <summary>
+    /// The template's collection written into one the retired tree owned before (same type, and for
+    /// arrays the same length), or null when it does not fit and a new copy is needed.
+    /// </summary>
+    static object? RefillCollection(object source, object previous, Dictionary<object, object>? map)
+    {
+        if (previous.GetType() != source.GetType() || ReferenceEquals(previous, source)) return null;
+        if (source is Array arr)
+        {
+            var into = (Array)previous;
+            if (into.Length != arr.Length) return null;
+            Array.Copy(arr, into, arr.Length);
+            if (map == null) return into;
+            if (into is object?[] refs)
+            {
+                for (int i = 0; i < refs.Length; i++)
+                {
+                    var e = refs[i];
+                    var m = RemapValue(e, map);
+                    if (!ReferenceEquals(m, e)) refs[i] = m;
+                }
+                return into;
+            }
+            return null; // arrays of structs that may hold references: copied the ordinary way
+        }
+        if (source is IList && source.GetType() is { IsGenericType: true } lt && lt.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var filler = ListFillers.GetOrAdd(source.GetType(), static t =>
+                (Func<IList, IList, Dictionary<object, object>?, IList>)typeof(Cloner).GetMethod(nameof(FillList), BindingFlags.Static | BindingFlags.NonPublic)!
+                    .MakeGenericMethod(t.GetGenericArguments()[0]).CreateDelegate(typeof(Func<IList, IList, Dictionary<object, object>?, IList>)));
+            return filler((IList)source, (IList)previous, map);
+        }
+        return null;
+    }
+
+    static readonly ConcurrentDictionary<Type, Func<IList, IList, Dictionary<object, object>?, IList>> ListFillers = new();
+
+    static IList FillList<T>(IList source, IList previous, Dictionary<object, object>? map)
+    {
+        var into = (List<T>)previous;
+        into.Clear();
+        into.AddRange((List<T>)source);
+        if (map == null || typeof(T).IsValueType) return into;
+        for (int i = 0; i < into.Count; i++)
+        {
+            object? e = into[i];
+            var m = RemapValue(e, map);
+            if (!ReferenceEquals(m, e)) into[i] = (T)m!;
+        }
+        return into;
+    }
+
+    // ================= respawning =================
+
+    /// <summary>
+    /// A new clone of the template made into a retired tree (one that an earlier clone of this
+    /// template left behind when it was destroyed): the same state a fresh clone starts with — new
+    /// identity numbers in the same order, every field copied from the template, references into
+    /// the tree remapped, its collections refilled — but without allocating. Null when the retired
+    /// tree no longer has the template's shape; it is dropped then.
+    /// </summary>
+    public static SceneObject? Refill(World world, SceneObject template, SceneObject shell, List<object?> owned, Vector3 position, Quaternion rotation)
+    {
+        if (!SameShape(template, shell)) return null;
+        var map = _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var made = _made ??= new List<Behaviour>();
+        map.Clear();
+        made.Clear();
+        try
+        {
+            RefillTree(world, template, shell, map, made);
+            int at = 0;
+            foreach (var b in made)
+            {
+                Remap(b, map, owned, at);
+                at += b.Info.CollectionFields.Length;
+            }
+            shell.LocalPosition = position;
+            shell.LocalRotation = rotation;
+            Register(world, shell);
+            world.RefreshActive(shell);
+            return shell;
+        }
+        finally
+        {
+            map.Clear();
+            made.Clear();
+        }
+    }
+
+    /// <summary>A clone that can be respawned later: its own collections are listed in order, for <see cref="Refill"/>.</summary>
+    public static SceneObject CloneRespawnable(World world, SceneObject template, Vector3 position, Quaternion rotation, List<object?> owned)
+    {
+        var map = _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var made = _made ??= new List<Behaviour>();
+        map.Clear();
+        made.Clear();
+        owned.Clear();
+        try
+        {
+            var root = CopyTree(world, template, null, map, made);
+            foreach (var b in made) Remap(b, map, owned);
+            root.LocalPosition = position;
+            root.LocalRotation = rotation;
+            Register(world, root);
+            world.RefreshActive(root);
+            return root;
+        }
+        finally
+        {
+            map.Clear();
+            made.Clear();
+        }
+    }
+
+    /// <summary>Builds what refilling trees of the template needs (field copiers, list fillers) now rather than in play.</summary>
+    public static void PrepareRefill(SceneObject template)
+    {
+        foreach (var b in template._behaviours)
+        {
+            var info = b.Info;
+            _ = info.CopyFields;
+            foreach (var f in info.CollectionFields)
+            {
+                var t = f.FieldType;
+                if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
+                    ListFillers.GetOrAdd(t, static t =>
+                        (Func<IList, IList, Dictionary<object, object>?, IList>)typeof(Cloner).GetMethod(nameof(FillList), BindingFlags.Static | BindingFlags.NonPublic)!
+                            .MakeGenericMethod(t.GetGenericArguments()[0]).CreateDelegate(typeof(Func<IList, IList, Dictionary<object, object>?, IList>)));
+            }
+        }
+        foreach (var c in template._children) PrepareRefill(c);
+    }
+
+    /// <summary>A retired tree made ahead: a clone's parts, never registered or switched on.</summary>
+    public static SceneObject CloneRetired(World world, SceneObject template, List<object?> owned)
+    {
+        var map = _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var made = _made ??= new List<Behaviour>();
+        map.Clear();
+        made.Clear();
+        owned.Clear();
+        try
+        {
+            var root = CopyTree(world, template, null, map, made);
+            foreach (var b in made) { Remap(b, map, owned); b.Removed = true; }
+            MarkRetired(root);
+            return root;
+        }
+        finally
+        {
+            map.Clear();
+            made.Clear();
+        }
+    }
+
+    static void MarkRetired(SceneObject o)
+    {
+        o.Destroyed = true;
+        foreach (var c in o._children) MarkRetired(c);
+    }
+
+    static bool SameShape(SceneObject t, SceneObject s)
+    {
+        int k = 0;
+        foreach (var b in t._behaviours)
+        {
+            if (b.Removed) continue;
+            if (k >= s._behaviours.Count || s._behaviours[k].GetType() != b.GetType()) return false;
+            k++;
+        }
+        if (k != s._behaviours.Count) return false;
+        k = 0;
+        foreach (var c in t._children)
+        {
+            if (c.Destroyed) continue;
+            if (k >= s._children.Count || !SameShape(c, s._children[k])) return false;
+            k++;
+        }
+        return k == s._children.Count;
+    }
+
+    static void RefillTree(World world, SceneObject src, SceneObject o, Dictionary<object, object> map, List<Behaviour> made)
+    {
+        o.AssignNewId();
+        o.Name = src.Name;
+        o.LocalPosition = src.LocalPosition;
+        o.LocalRotation = src.LocalRotation;
+        o.LocalScale = src.LocalScale;
+        o.SceneGeneration = world.Scenes.Generation;
+        o.KeepAcrossLoads = false;
+        o.Destroyed = false;
+        o._activeInHierarchy = false;
+        o.EnterListeners = o.StayListeners = o.ExitListeners = 0;
+        o.SetTagRaw(src.Tag);
+        o.SetActiveSelfRaw(src.ActiveSelf);
+        map[src] = o;
+        int k = 0;
+        foreach (var b in src._behaviours)
+        {
+            if (b.Removed) continue;
+            var c = o._behaviours[k++];
+            b.Info.CopyFields(b, c);
+            c.Object = o;
+            c.Created = c.Started = c.Running = c.Removed = c.PendingStart = false;
+            c.FrameSlot = c.PhysicsSlot = c.BodySlot = -1;
+            c.RunningSequences = c.PendingCalls = 0;
+            c.ResetEngineState();
+            o.CountListeners(c, 1);
+            map[b] = c;
+            made.Add(c);
+        }
+        k = 0;
+        foreach (var child in src._children)
+            if (!child.Destroyed) RefillTree(world, child, o._children[k++], map, made);
     }
 
     /// <summary>The clone's counterpart of a value that may point into the template's tree.</summary>

@@ -35,6 +35,8 @@ public sealed class SceneObject
     public bool IsTemplate => World == null;
     internal bool KeepAcrossLoads;
     internal int SceneGeneration;
+    /// <summary>Set on the root of a tree made by <see cref="World.Spawn"/>: where it goes when destroyed.</summary>
+    internal World.Respawnable? Respawn;
 
     bool _activeSelf = true;
     internal bool _activeInHierarchy;

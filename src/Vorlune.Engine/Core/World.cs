@@ -259,6 +259,91 @@ public sealed class World : IDisposable
 
     public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation) => Cloner.Clone(this, template, position, rotation);
 
+    // ================= respawning =================
+
+    /// <summary>A tree made by <see cref="Spawn"/>, with the collections it owns; retired while destroyed.</summary>
+    internal sealed class Respawnable
+    {
+        public readonly SceneObject Template;
+        public SceneObject? Shell;
+        public readonly List<object?> Owned = new();
+        public long RetiredFrame, RetiredStep;
+        public Respawnable(SceneObject template) { Template = template; }
+    }
+
+    // per template, its retired trees in the order they were destroyed
+    readonly Dictionary<SceneObject, Queue<Respawnable>> _retired = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// A clone of the template like <see cref="Instantiate(SceneObject, Vector3, Quaternion)"/>, for
+    /// spawners that make the same objects over and over (the waves): once such a clone is destroyed,
+    /// a later spawn of the template makes its new clone out of the old one's parts instead of
+    /// allocating. The new clone starts exactly as a fresh one would — its own identity numbers, every
+    /// field as the template has it, its handlers run from creation on — and nothing that still saw the
+    /// old one is confused: a retired tree waits out the frame it died in and two physics steps
+    /// (so every exit and every check for a dead target has happened) before it comes back.
+    /// Collections a clone owns are filled again on respawn, so a spawned object must not hand its
+    /// own lists or arrays to anything that outlives it.
+    /// </summary>
+    public SceneObject Spawn(SceneObject template, Vector3 position, Quaternion rotation)
+    {
+        if (!template.IsTemplate) return Instantiate(template, position, rotation);
+        if (_retired.TryGetValue(template, out var queue))
+        {
+            while (queue.Count > 0)
+            {
+                var r = queue.Peek();
+                if (r.RetiredFrame >= Clock.FrameCount || Clock.PhysicsStepCount < r.RetiredStep + 2) break;
+                queue.Dequeue();
+                var shell = r.Shell!;
+                r.Shell = null;
+                var o = Cloner.Refill(this, template, shell, r.Owned, position, rotation);
+                if (o != null) { o.Respawn = r; return o; }
+            }
+        }
+        var rec = new Respawnable(template);
+        var clone = Cloner.CloneRespawnable(this, template, position, rotation, rec.Owned);
+        clone.Respawn = rec;
+        return clone;
+    }
+
+    /// <summary>Makes retired trees of the template ahead, so the first spawns of a level allocate nothing either.</summary>
+    public void PrepareSpawns(SceneObject template, int count)
+    {
+        if (!template.IsTemplate || count <= 0) return;
+        var queue = RetiredQueue(template);
+        Cloner.PrepareRefill(template);
+        for (int i = queue.Count; i < count; i++)
+        {
+            var rec = new Respawnable(template);
+            var shell = Cloner.CloneRetired(this, template, rec.Owned);
+            rec.Shell = shell;
+            rec.RetiredFrame = long.MinValue / 2;
+            rec.RetiredStep = long.MinValue / 2;
+            shell.Respawn = rec;
+            queue.Enqueue(rec);
+        }
+    }
+
+    /// <summary>Retired trees waiting for a spawn of the template.</summary>
+    public int RetiredCount(SceneObject template) => _retired.TryGetValue(template, out var q) ? q.Count : 0;
+
+    Queue<Respawnable> RetiredQueue(SceneObject template)
+    {
+        if (!_retired.TryGetValue(template, out var q)) _retired[template] = q = new Queue<Respawnable>();
+        return q;
+    }
+
+    void Retire(SceneObject root)
+    {
+        var r = root.Respawn;
+        if (r == null || root.World != this || root.KeepAcrossLoads) return;
+        r.Shell = root;
+        r.RetiredFrame = Clock.FrameCount;
+        r.RetiredStep = Clock.PhysicsStepCount;
+        RetiredQueue(r.Template).Enqueue(r);
+    }
+
     /// <summary>Destroys an object and its children: they stop at once and are gone at the end of the frame.</summary>
     public void Destroy(SceneObject obj)
     {
@@ -285,7 +370,12 @@ public sealed class World : IDisposable
         int count = 0;
         try
         {
-            for (int i = 0; i < _destroyQueue.Count; i++) count += Finalise(_destroyQueue[i]);
+            for (int i = 0; i < _destroyQueue.Count; i++)
+            {
+                var o = _destroyQueue[i];
+                count += Finalise(o);
+                if (o.Respawn != null && o.Parent == null) Retire(o);
+            }
         }
         finally
         {
@@ -575,6 +665,7 @@ public sealed class World : IDisposable
             FinishDestroys();
             if (!any) break;
         }
+        _retired.Clear(); // the next scene's spawns start from scratch
     }
 
     public void Dispose()

@@ -55,7 +55,7 @@ public sealed class FormationSpawner : Behaviour
 
     void Place(Vector3 at)
     {
-        var o = World.Instantiate(enemy!, at, Quaternion.Identity);
+        var o = World.Spawn(enemy!, at, Quaternion.Identity);
         if (routes != null && routes.Length > 0 && o.TryGetBehaviour<BezierFollow>(out var bf)) bf.routes = routes;
         if (waypoints != null && waypoints.Length > 0 && o.TryGetBehaviour<FollowThePath>(out var fp)) fp.waypoints = waypoints;
     }
