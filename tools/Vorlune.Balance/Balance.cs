@@ -1,31 +1,60 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Vorlune.Engine.Storage;
+using Vorlune.Game.Automation;
+using Vorlune.Game.Core;
 
 namespace Vorlune.Balance;
 
 /// <summary>Plays many runs on all cores, each run wholly on one thread, with a progress bar on standard error.</summary>
 public static class Balance
 {
-    public static List<RunResult> PlayAll(IReadOnlyList<RunSpec> runs, int jobs, TextWriter? progress)
+    public static List<RunResult> PlayAll(IReadOnlyList<RunSpec> runs, int jobs, TextWriter? progress) =>
+        Work(runs, runs.Count, jobs, progress, (spec, results, ran) => { results.Add(BalanceRun.Play(spec)); ran(); });
+
+    /// <summary>
+    /// Plays campaigns (a difficulty, a pilot and a seed each) on all cores: each goes through the
+    /// worlds in order on one thread, its save carried from run to run by <see cref="Campaign"/>.
+    /// Every run's spec holds what the campaign had on arriving at its world.
+    /// </summary>
+    public static List<RunResult> PlayCampaigns(IReadOnlyList<(string Difficulty, PilotSkillLevel Skill, int Seed)> campaigns, IReadOnlyList<int> worlds,
+        CampaignPolicy policy, int jobs, TextWriter? progress) =>
+        Work(campaigns, campaigns.Count * worlds.Count, jobs, progress, (c, results, ran) =>
+            Campaign.Play(worlds, policy, (world, save) =>
+            {
+                IReadOnlyList<KeyValuePair<string, PreferenceValue>> after = save;
+                var result = BalanceRun.Play(new RunSpec(world, c.Skill, c.Seed, c.Difficulty)
+                {
+                    StartingSave = w => Campaign.Restore(w, save),
+                    AfterRun = w => after = Campaign.Snapshot(w.Prefs),
+                });
+                ran();
+                return new CampaignPlay<RunResult>(result, after);
+            }).ForEach(leg => Attach(results, leg)));
+
+    // the arrival is known before the run and the run's result after it: the spec carries both into the table
+    static void Attach(ConcurrentBag<RunResult> results, CampaignLeg<RunResult> leg) =>
+        results.Add(leg.Result with { Spec = leg.Result.Spec with { Arrival = leg.Arrival } });
+
+    static List<RunResult> Work<T>(IReadOnlyList<T> items, int runs, int jobs, TextWriter? progress, Action<T, ConcurrentBag<RunResult>, Action> play)
     {
         var results = new ConcurrentBag<RunResult>();
         int done = 0;
         var watch = Stopwatch.StartNew();
-        using var timer = progress == null ? null : new Timer(_ => Bar(progress, Volatile.Read(ref done), runs.Count, watch.Elapsed), null, 0, 500);
-        // one dedicated thread per job, each taking the next run from the queue
-        var queue = new ConcurrentQueue<RunSpec>(runs);
-        var threads = Enumerable.Range(0, Math.Max(1, Math.Min(jobs, runs.Count))).Select(_ => new Thread(() =>
+        using var timer = progress == null ? null : new Timer(_ => Bar(progress, Volatile.Read(ref done), runs, watch.Elapsed), null, 0, 500);
+        // one dedicated thread per job, each taking the next piece of work from the queue
+        var queue = new ConcurrentQueue<T>(items);
+        var threads = Enumerable.Range(0, Math.Max(1, Math.Min(jobs, items.Count))).Select(_ => new Thread(() =>
         {
-            while (queue.TryDequeue(out var spec))
+            while (queue.TryDequeue(out var item))
             {
-                results.Add(BalanceRun.Play(spec));
-                Interlocked.Increment(ref done);
+                play(item, results, () => Interlocked.Increment(ref done));
             }
         }, 16 * 1024 * 1024) { IsBackground = true }).ToList();
         foreach (var t in threads) t.Start();
         foreach (var t in threads) t.Join();
         timer?.Dispose();
-        if (progress != null) { Bar(progress, runs.Count, runs.Count, watch.Elapsed); progress.WriteLine(); }
+        if (progress != null) { Bar(progress, runs, runs, watch.Elapsed); progress.WriteLine(); }
         return results.OrderBy(r => r.Spec.Difficulty, StringComparer.Ordinal).ThenBy(r => r.Spec.World).ThenBy(r => r.Spec.Skill).ThenBy(r => r.Spec.Seed).ToList();
     }
 

@@ -6,8 +6,8 @@ namespace Vorlune.Balance;
 /// <summary>What the balance tool is asked to play and where it writes.</summary>
 public sealed class BalanceOptions
 {
-    /// <summary>The difficulties the game knows; the one there is today is the game as it stands.</summary>
-    public static readonly string[] Difficulties = ["normal"];
+    /// <summary>The difficulties the game knows (Normal is the game as it is built).</summary>
+    public static readonly string[] Difficulties = Vorlune.Game.Core.Difficulties.All.Select(d => Vorlune.Game.Core.Difficulties.Name(d).ToLowerInvariant()).ToArray();
 
     public int Seeds = 20;
     public int FirstSeed = 1;
@@ -18,8 +18,11 @@ public sealed class BalanceOptions
     public string Csv = "balance.csv";
     public string Png = "balance.png";
     public bool Quiet;
-    /// <summary>"empty" (ship 1, nothing bought) or "estimate" (see <see cref="Loadouts.Estimate"/>).</summary>
+    /// <summary>"empty" (ship 1, nothing bought), "estimate" (see <see cref="Loadouts.Estimate"/>) or "campaign" (played: see <see cref="Vorlune.Game.Automation.Campaign"/>).</summary>
     public string Loadout = "estimate";
+    /// <summary>Rewarded videos a campaign watches on each visit to the hangar.</summary>
+    public int Videos = 2;
+    public bool Campaign => Loadout == "campaign";
     public bool Help;
 
     public const string Usage = """
@@ -33,7 +36,11 @@ public sealed class BalanceOptions
           --csv FILE         where the table goes as CSV (default balance.csv)
           --png FILE         where the curve goes as a PNG (default balance.png)
           --loadout KIND     what each world starts with: estimate (what a player who won the
-                             worlds before would own, default) or empty (ship 1, nothing bought)
+                             worlds before would own, default), empty (ship 1, nothing bought) or
+                             campaign (each pilot and seed plays the worlds in order on one save,
+                             carrying the coins; between worlds it watches the videos and buys the
+                             next ship when affordable, otherwise the cheapest item not owned)
+          --videos N         rewarded videos (250 coins each) a campaign watches per visit (default 2)
           --quiet            no progress bar
         """;
 
@@ -55,8 +62,9 @@ public sealed class BalanceOptions
                 case "--quiet": o.Quiet = true; break;
                 case "--loadout":
                     o.Loadout = (Value() ?? "").ToLowerInvariant();
-                    if (o.Loadout is not ("empty" or "estimate")) error = "--loadout needs empty or estimate";
+                    if (o.Loadout is not ("empty" or "estimate" or "campaign")) error = "--loadout needs empty, estimate or campaign";
                     break;
+                case "--videos": if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.Videos) || o.Videos < 0) error = "--videos needs a whole number of 0 or more"; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--skills":
                     o.Skills = [];
@@ -98,6 +106,16 @@ public sealed class BalanceOptions
         }
         worlds.Sort();
         return worlds.Count > 0;
+    }
+
+    /// <summary>One campaign per difficulty, pilot and seed, each through the worlds asked for in order.</summary>
+    public List<(string Difficulty, PilotSkillLevel Skill, int Seed)> Campaigns()
+    {
+        var list = new List<(string, PilotSkillLevel, int)>();
+        foreach (var d in DifficultyNames)
+            foreach (var skill in Skills)
+                for (int s = 0; s < Seeds; s++) list.Add((d, skill, FirstSeed + s));
+        return list;
     }
 
     /// <summary>Every run asked for, hardest pilots and longest worlds first so the cores stay busy to the end.</summary>

@@ -12,6 +12,10 @@ public sealed record RunSpec(int World, PilotSkillLevel Skill, int Seed, string 
 {
     /// <summary>Sets up the starting save (coins, ships, items bought) before the level loads; none: an empty save.</summary>
     public Action<World>? StartingSave { get; init; }
+    /// <summary>Looks at the world once the run has ended, before it goes (a campaign takes the save it left).</summary>
+    public Action<World>? AfterRun { get; init; }
+    /// <summary>What a campaign had on arriving at this world; none for a run from an empty save.</summary>
+    public Vorlune.Game.Automation.CampaignArrival? Arrival { get; init; }
 }
 
 /// <summary>How a run went.</summary>
@@ -48,6 +52,7 @@ public static class BalanceRun
             Autopilot = true,
             Skill = spec.Skill,
             BeforeFirstScene = spec.StartingSave,
+            Difficulty = Difficulties.TryParse(spec.Difficulty, out var difficulty) ? difficulty : Difficulty.Normal,
         });
         try
         {
@@ -76,6 +81,7 @@ public static class BalanceRun
                 enemies += Count(world, scratch, min, max, enemiesOnly: true);
                 bullets += Count(world, scratch, min, max, enemiesOnly: false);
             }
+            spec.AfterRun?.Invoke(world);
             var fatal = session.FatalHullHit ?? session.LastHullHit;
             bool won = state == "Victory";
             bool died = state == "GameOver";
