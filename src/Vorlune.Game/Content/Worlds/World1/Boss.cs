@@ -25,8 +25,8 @@ public static class Boss
     {
         HitCentre = new(220, 160),
         HitRadius = 1.35f,
-        FireRate = 1,
-        FireRateMain = 1.6f,
+        FireRate = 0.8f,
+        FireRateMain = 2f,
         Points = Hull,
         Blasts = [new(150, 100), new(290, 100), new(220, 172)],
         Entry = BossFlight.Entry(1, seconds: 3, to: new(0, 2.8f)),

@@ -23,7 +23,7 @@ public static class Boss
             (BBulletSpawn4, 418, 168),
         ]);
 
-    public static BossDesign Design => new(2, "Dusk Manta", "Boss02", Core: new(240, 210), HitPoints: 2300)
+    public static BossDesign Design => new(2, "Dusk Manta", "Boss02", Core: new(240, 210), HitPoints: 1900)
     {
         HitCentre = new(240, 140),
         HitRadius = 1.35f,
