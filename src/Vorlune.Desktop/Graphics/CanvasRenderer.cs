@@ -41,7 +41,7 @@ public sealed class CanvasRenderer
             if (alpha <= 0.001f) continue;
             switch (e)
             {
-                case UIImage im: DrawImage(im, alpha); break;
+                case UIImage im: DrawImage(im, alpha * im.Intensity); break;
                 case UIText tx: DrawText(tx, alpha); break;
                 case UIButton b: DrawButton(b, alpha); break;
                 case UISlider s: DrawSlider(s, alpha); break;

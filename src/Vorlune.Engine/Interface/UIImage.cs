@@ -15,4 +15,6 @@ public sealed class UIImage : UIElement
     public FillMethod Fill = FillMethod.None;
     public bool PreserveAspect;
     public bool Additive;
+    /// <summary>How strongly it is drawn: 1 as painted, less for a fainter picture (a softened flash).</summary>
+    public float Intensity = 1f;
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
+using Vorlune.Engine.Interface;
 using Vorlune.Game.Content.Effects;
+using Vorlune.Game.Content.Level;
 using Vorlune.Game.Enemies;
 using Vorlune.Game.UI;
 using Vorlune.Game.UI.Settings;
@@ -35,6 +37,11 @@ public class DisplaySettingsTests
         var blast = t.W.Instantiate(EffectTemplates.SmallEnemyExplosion);
         t.W.Frame(1 / 60f);
         Assert.Equal(blastIntensity, blast.GetBehaviour<SpriteRenderer>()!.Intensity);
+
+        // the red flash over the whole screen when the hull is hit
+        var ui = LevelInterface.Build(t.W, LevelDescription.For(1));
+        t.W.Frame(1 / 60f);
+        Assert.Equal(blastIntensity, ui.DamageOverlay!.GetBehaviour<UIImage>()!.Intensity);
     }
 
     sealed class Probe : Behaviour { }

@@ -7,6 +7,7 @@ using Vorlune.Engine.Interface;
 using Vorlune.Game.Content.Audio;
 using Vorlune.Game.Core;
 using Vorlune.Game.Progress;
+using Vorlune.Game.UI.Effects;
 using Vorlune.Game.UI.TextEffects;
 using static Vorlune.Game.UI.UiBuilder;
 using static Vorlune.Engine.Interface.CanvasSize;
@@ -46,6 +47,7 @@ public static class LevelInterface
         var overlay = Image(world, canvas, "DamageOverlay", "DamageOverlay", CentreX, CentreY, CanvasSize.Width, CanvasSize.Height, new Color(1, 1, 1, 0));
         var clip = new AnimationClip(DamageClip, 0.5f).Fade("", (0f, 0f), (0.06f, 0.9f), (0.5f, 0f));
         overlay.Object.AddBehaviour<AnimationPlayer>().Add(clip);
+        overlay.Object.AddBehaviour<SoftenedFlash>();
         p.DamageOverlay = overlay.Object;
     }
 
