@@ -109,11 +109,12 @@ public sealed class CanvasRenderer
 
     void DrawText(UIText t, float alpha)
     {
-        if (string.IsNullOrEmpty(t.Text) || !(t.Color.A > 0f)) return;
+        var chars = t.Chars; // a counter's number is drawn from its characters, with no string made
+        if (chars.IsEmpty || !(t.Color.A > 0f)) return;
         var c = t.Centre;
         var scale = t.Object.LossyScale;
         float k = MathF.Abs(scale.Y);
-        _text.Draw(t.Text, c.X, c.Y, t.Size.X * MathF.Abs(scale.X), t.FontSize * k, t.Align, t.Color, t.Glow, alpha, _box.X, _box.Y, _box.Scale);
+        _text.Draw(chars, c.X, c.Y, t.Size.X * MathF.Abs(scale.X), t.FontSize * k, t.Align, t.Color, t.Glow, alpha, _box.X, _box.Y, _box.Scale);
     }
 
     void DrawButton(UIButton b, float alpha)

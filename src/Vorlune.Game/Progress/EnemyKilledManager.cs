@@ -64,7 +64,7 @@ public sealed class EnemyKilledManager : Behaviour
         if (_shown != kills)
         {
             _shown = kills;
-            killText!.Text = "Kill: " + kills.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            killText!.SetNumber("Kill: ", kills);
         }
         if (kills >= 1000)
         {

@@ -23,7 +23,7 @@ public sealed class LevelCoins : Behaviour
         int earned = Earned;
         if (text == null || earned == shown) return; // the text is rebuilt only when coins came in
         shown = earned;
-        text.Text = Format(earned);
+        text.SetNumber("+", earned, "N0"); // as Format writes it
     }
 
     public static string Format(int coins) => "+" + coins.ToString("N0", CultureInfo.InvariantCulture);

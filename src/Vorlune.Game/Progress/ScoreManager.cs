@@ -45,7 +45,7 @@ public sealed class ScoreManager : Behaviour
     {
         if (ScoreText == null || _shown == score) return;
         _shown = score;
-        ScoreText.Text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ScoreText.SetNumber("", score);
     }
 
     /// <summary>Reports the score to the leaderboard (skipped when signed out), then shows it.</summary>
