@@ -150,8 +150,41 @@ internal static class Cloner
                     .MakeGenericMethod(t.GetGenericArguments()[0]).CreateDelegate(typeof(Func<IList, IList, Dictionary<object, object>?, IList>)));
             return filler((IList)source, (IList)previous, map);
         }
+        if (source is IDictionary && source.GetType() is { IsGenericType: true } dt && dt.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+            return DictionaryFiller(dt)((IDictionary)source, (IDictionary)previous, map);
         return null;
     }
+
+    static readonly ConcurrentDictionary<Type, Func<IDictionary, IDictionary, Dictionary<object, object>?, IDictionary>> DictionaryFillers = new();
+
+    static Func<IDictionary, IDictionary, Dictionary<object, object>?, IDictionary> DictionaryFiller(Type t) =>
+        DictionaryFillers.GetOrAdd(t, static t =>
+            (Func<IDictionary, IDictionary, Dictionary<object, object>?, IDictionary>)typeof(Cloner).GetMethod(nameof(FillDictionary), BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(t.GetGenericArguments()).CreateDelegate(typeof(Func<IDictionary, IDictionary, Dictionary<object, object>?, IDictionary>)));
+
+    // same comparer (the earlier copy was made with the source's), keys and values remapped as a copy would
+    static IDictionary FillDictionary<K, V>(IDictionary source, IDictionary previous, Dictionary<object, object>? map) where K : notnull
+    {
+        var from = (Dictionary<K, V>)source;
+        var into = (Dictionary<K, V>)previous;
+        if (!ReferenceEquals(from.Comparer, into.Comparer)) return CopyCollectionTyped(from, map);
+        into.Clear();
+        foreach (var (k, v) in from)
+        {
+            K key = k;
+            V value = v;
+            if (map != null)
+            {
+                if (!typeof(K).IsValueType && RemapValue(k, map) is K rk) key = rk;
+                if (!typeof(V).IsValueType && v != null && RemapValue(v, map) is V rv) value = rv;
+            }
+            into[key] = value;
+        }
+        return into;
+    }
+
+    static IDictionary CopyCollectionTyped<K, V>(Dictionary<K, V> from, Dictionary<object, object>? map) where K : notnull =>
+        (IDictionary)CopyCollection(from, map);
 
     static readonly ConcurrentDictionary<Type, Func<IList, IList, Dictionary<object, object>?, IList>> ListFillers = new();
 
@@ -243,6 +276,7 @@ internal static class Cloner
             foreach (var f in info.CollectionFields)
             {
                 var t = f.FieldType;
+                if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Dictionary<,>)) DictionaryFiller(t);
                 if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
                     ListFillers.GetOrAdd(t, static t =>
                         (Func<IList, IList, Dictionary<object, object>?, IList>)typeof(Cloner).GetMethod(nameof(FillList), BindingFlags.Static | BindingFlags.NonPublic)!

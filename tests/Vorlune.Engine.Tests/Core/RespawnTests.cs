@@ -16,6 +16,7 @@ public class RespawnTests : WorldTest
         public List<Behaviour> Parts = new();
         public readonly List<int> Hits = new();
         public float[] Damage = { 1, 2 };
+        public Dictionary<string, SceneObject> ByName = new();
         int _startedAt = -1;
         public int StartedAt => _startedAt;
         public Action? OnFire;
@@ -38,6 +39,7 @@ public class RespawnTests : WorldTest
         c.Turrets = new[] { turret, outside, null };
         c.Parts = new List<Behaviour> { tp, c };
         c.Hits.Add(7);
+        c.ByName["turret"] = turret;
         c.OnFire = c.Fire;
         ship.AddBehaviour<TriggerArea>().Radius = 0.5f;
         return ship;
@@ -49,6 +51,7 @@ public class RespawnTests : WorldTest
         var c = o.GetBehaviour<Crew>()!;
         c.Hp = -3; c.Fired = 9; c.Turret = stranger; c.Turrets[0] = stranger;
         c.Parts.Clear(); c.Hits.Add(8); c.Damage[1] = 50; c.OnFire = null;
+        c.ByName["turret"] = stranger; c.ByName["extra"] = stranger;
         c.GetBehaviour<Probe>()!.Label = "changed";
         c.Enabled = false;
         o.GetChild(0).SetActive(false);
@@ -103,6 +106,7 @@ public class RespawnTests : WorldTest
             Assert.Equal(new Behaviour[] { turret.GetBehaviour<Probe>()!, c }, c.Parts);
             Assert.Equal(new[] { 7 }, c.Hits);
             Assert.Equal(new float[] { 1, 2 }, c.Damage);
+            Assert.Same(turret, Assert.Single(c.ByName).Value);
             Assert.Null(o.GetBehaviour<Probe>()!.Label);
             Assert.Equal(W.Clock.FrameCount - 1, c.StartedAt);
             c.OnFire!();
