@@ -44,6 +44,7 @@ public sealed class DesktopInput
         (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
         (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.LeftShift, KeyboardKey.LeftShift),
         (Key.RightShift, KeyboardKey.RightShift), (Key.P, KeyboardKey.P), (Key.F3, KeyboardKey.F3), (Key.F11, KeyboardKey.F11),
+        (Key.One, KeyboardKey.One), (Key.Two, KeyboardKey.Two), (Key.Four, KeyboardKey.Four),
     };
 
     public void Update(World world, in Letterbox box)

@@ -148,11 +148,13 @@ public sealed class WindowRunner
 
             meter.Drawing();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Background(world));
+            // a replay watched from the Replays screen is drawn under the screen's own controls
+            var watched = Vorlune.Game.Replays.ReplayViewer.WatchedIn(world);
+            Raylib.ClearBackground(Background(watched ?? world));
             Rlgl.DisableBackfaceCulling();
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
             batch.BeginFrame();
-            DrawWorld(world, box, batch, textures, worldRenderer, canvas);
+            DrawWorld(world, watched, box, batch, textures, worldRenderer, canvas);
             overlay.Draw(meter.Stats, world.LiveObjectCount, batch.DrawCalls, batch.Quads, box);
             if (last && !string.IsNullOrEmpty(_options.Screenshot))
             {
@@ -182,12 +184,17 @@ public sealed class WindowRunner
         if (meter.AllocationSummary() is string allocation) _log.Info(allocation);
     }
 
-    static void DrawWorld(World world, in Letterbox box, QuadBatch batch, TextureCache textures, WorldRenderer worldRenderer, CanvasRenderer canvas)
+    static void DrawWorld(World world, World? watched, in Letterbox box, QuadBatch batch, TextureCache textures, WorldRenderer worldRenderer, CanvasRenderer canvas)
     {
-        var camera = world.MainCamera;
         Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         batch.Break();
-        worldRenderer.Draw(world, WorldView.Of(box, camera));
+        if (watched != null)
+        {
+            worldRenderer.Draw(watched, WorldView.Of(box, watched.MainCamera));
+            canvas.Draw(watched, box);
+            batch.Break();
+        }
+        else worldRenderer.Draw(world, WorldView.Of(box, world.MainCamera));
         canvas.Draw(world, box);
         Raylib.EndScissorMode();
         batch.Break();

@@ -21,8 +21,7 @@ public static class ReplayFolder
         try
         {
             Directory.CreateDirectory(dir);
-            string name = $"{replay.DateUtc:yyyyMMdd-HHmmss-fff}-world{replay.World}{Extension}";
-            string path = Path.Combine(dir, name);
+            string path = Path.Combine(dir, FileName(replay));
             string temp = path + ".tmp";
             File.WriteAllBytes(temp, replay.ToBytes());
             File.Move(temp, path, overwrite: true);
@@ -35,6 +34,56 @@ public static class ReplayFolder
             world.Log.Warn($"the replay could not be written ({e.Message})");
             return null;
         }
+    }
+
+    /// <summary>The name a replay's file is written under: its date and world.</summary>
+    public static string FileName(Replay replay) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{replay.DateUtc:yyyyMMdd-HHmmss-fff}-world{replay.World}{Extension}");
+
+    /// <summary>One file of the folder as the Replays screen lists it: its summary, or why it cannot even be listed.</summary>
+    public sealed record Entry(string Path, Replay? Summary, string? Problem, DateTime DateUtc);
+
+    /// <summary>
+    /// Every replay file in the folder, newest first: the readable ones with their summaries, the others
+    /// (cut short, damaged, not a replay at all, from a newer game) with the one line that says why,
+    /// dated by the file itself.
+    /// </summary>
+    public static List<Entry> Entries(string? dir)
+    {
+        var found = new List<Entry>();
+        if (dir == null || !Directory.Exists(dir)) return found;
+        IEnumerable<string> files;
+        try { files = Directory.EnumerateFiles(dir, "*" + Extension).ToList(); }
+        catch (Exception) { return found; }
+        foreach (var path in files)
+        {
+            try
+            {
+                var summary = Replay.FromBytes(File.ReadAllBytes(path), summaryOnly: true);
+                found.Add(new Entry(path, summary, null, summary.DateUtc));
+            }
+            catch (Exception e)
+            {
+                string problem = e is ReplayFormatException ? e.Message : $"the replay cannot be read ({e.Message})";
+                DateTime date;
+                try { date = File.GetLastWriteTimeUtc(path); } catch (Exception) { date = DateTime.MinValue; }
+                found.Add(new Entry(path, null, problem, date));
+            }
+        }
+        found.Sort((a, b) => b.DateUtc.CompareTo(a.DateUtc));
+        return found;
+    }
+
+    /// <summary>Reads a whole replay for watching; null with the reason when it cannot be played.</summary>
+    public static Replay? Load(string path, out string? problem)
+    {
+        problem = null;
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(path); }
+        catch (Exception e) { problem = $"the replay cannot be read ({e.Message})"; return null; }
+        try { return Replay.FromBytes(bytes); }
+        catch (ReplayFormatException e) { problem = e.Message; return null; }
+        catch (Exception e) { problem = $"the replay is damaged ({e.Message})"; return null; }
     }
 
     /// <summary>The replays in the folder with their summaries, newest first; unreadable files are left out.</summary>

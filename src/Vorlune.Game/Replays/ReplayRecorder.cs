@@ -27,6 +27,8 @@ public sealed class ReplayRecorder
     /// <summary>Where the last replay was written; null when there is no data folder or writing failed.</summary>
     public string? LastPath { get; private set; }
     public bool Recording => _replay != null;
+    /// <summary>The file name the run being recorded will be written under (null when nothing is recorded or there is no data folder).</summary>
+    public string? RecordingFileName => _replay != null && _world.Prefs.DataDirectory != null ? ReplayFolder.FileName(_replay) : null;
 
     ReplayRecorder(World world) { _world = world; }
 

@@ -90,7 +90,8 @@ internal sealed class GamesSaveFile
                 {
                     var list = new List<LeaderboardEntry>();
                     foreach (var e in lb.Value.EnumerateArray())
-                        list.Add(new LeaderboardEntry(e.GetProperty("score").GetInt64(), e.GetProperty("date").GetInt64(), DifficultyOf(e)));
+                        list.Add(new LeaderboardEntry(e.GetProperty("score").GetInt64(), e.GetProperty("date").GetInt64(), DifficultyOf(e),
+                            e.TryGetProperty("replay", out var replay) && replay.ValueKind == JsonValueKind.String ? replay.GetString() : null));
                     boards[lb.Name] = list;
                 }
             }
@@ -179,6 +180,7 @@ internal sealed class GamesSaveFile
                             w.WriteNumber("score", e.Score);
                             w.WriteNumber("date", e.PackedDate);
                             w.WriteString("difficulty", Difficulties.Name(e.Difficulty));
+                            if (e.Replay != null) w.WriteString("replay", e.Replay);
                             w.WriteEndObject();
                         }
                         w.WriteEndArray();

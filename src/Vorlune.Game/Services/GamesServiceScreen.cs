@@ -2,7 +2,9 @@ using System.Globalization;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
+using Vorlune.Game.Content.Menus;
 using Vorlune.Game.Core;
+using Vorlune.Game.Replays;
 using static Vorlune.Game.UI.UiBuilder;
 using static Vorlune.Engine.Interface.CanvasSize;
 
@@ -16,6 +18,24 @@ public static class GamesServiceScreen
 {
     public const string RootName = "GamesServiceScreen";
     public const string CloseButtonName = "GamesScreenClose";
+    public const string WatchButtonPrefix = "WatchScore";
+
+    /// <summary>The replay file a score came from, when it is still kept; a name that is not a plain file name is ignored.</summary>
+    static string? ReplayPath(World world, string? file)
+    {
+        var dir = ReplayFolder.PathIn(world.Prefs.DataDirectory);
+        if (dir == null || string.IsNullOrEmpty(file) || Path.GetFileName(file) != file) return null;
+        var path = Path.Combine(dir, file);
+        return File.Exists(path) ? path : null;
+    }
+
+    /// <summary>Opens the Replays screen straight on that replay.</summary>
+    static void Watch(World world, string path)
+    {
+        GameSession.Of(world).ReplayToWatch = path;
+        world.Clock.TimeScale = 1f;
+        world.Scenes.Load(ReplaysBuilder.SceneName);
+    }
 
     public static SceneObject? ShowLeaderboard(World world, LocalGamesService service, string? leaderboardId)
     {
@@ -35,6 +55,9 @@ public static class GamesServiceScreen
             Text(world, panel, $"Date{i + 1}", date, 770, y - 14, 340, 30, Dim, TextAlign.Right);
             Text(world, panel, $"Difficulty{i + 1}", Difficulties.Name(e.Difficulty).ToUpperInvariant(), 770, y + 22, 340, 24,
                 DifficultyColour(e.Difficulty), TextAlign.Right);
+            // a score whose run is still in the replays folder can be watched from here
+            if (ReplayPath(world, e.Replay) is string replay)
+                RoundButton(world, panel, $"{WatchButtonPrefix}{i + 1}", "IconPlay", 900, y, 76, () => Watch(world, replay));
         }
         return root;
     }

@@ -72,11 +72,12 @@ public sealed class LocalGamesService
     // ---------------- leaderboards ----------------
 
     /// <summary>Posts a score made on a difficulty (Normal unless said).</summary>
-    public void ReportScore(long score, string leaderboardId, Action<bool>? callback, Difficulty difficulty = Difficulty.Normal)
+    /// <param name="replay">The file name of the run's replay in the replays folder, kept with the score so it can be watched.</param>
+    public void ReportScore(long score, string leaderboardId, Action<bool>? callback, Difficulty difficulty = Difficulty.Normal, string? replay = null)
     {
         if (!IsAuthenticated || string.IsNullOrEmpty(leaderboardId)) { callback?.Invoke(false); return; }
         if (!_boards.TryGetValue(leaderboardId, out var list)) _boards[leaderboardId] = list = new List<LeaderboardEntry>();
-        list.Add(new LeaderboardEntry(score, PackedDate.Pack(DateTime.Now), difficulty));
+        list.Add(new LeaderboardEntry(score, PackedDate.Pack(DateTime.Now), difficulty, replay));
         SortBestFirst(list);
         if (list.Count > KeptScores) list.RemoveRange(KeptScores, list.Count - KeptScores);
         Changed();

@@ -47,8 +47,10 @@ public sealed class PlayGamesScript : Behaviour
     public static void AddScoreToLeaderboard(string leaderboardId, long score)
     {
         if (!GamesPlatform.IsSignedIn) return;
+        // the run being recorded names its replay file now: the score remembers where it can be watched
+        string? replay = World.HasCurrent ? Vorlune.Game.Replays.ReplayRecorder.Of(World.Current)?.RecordingFileName : null;
         GamesPlatform.Active!.ReportScore(score, leaderboardId,
-            ok => Log(ok ? "Posted New Score to Leaderboard" : "Unable to Post New Score to Leaderboard"), GameSession.IfRunning?.Difficulty ?? Difficulty.Normal);
+            ok => Log(ok ? "Posted New Score to Leaderboard" : "Unable to Post New Score to Leaderboard"), GameSession.IfRunning?.Difficulty ?? Difficulty.Normal, replay);
     }
 
     public static bool ShowLeaderboard()

@@ -27,5 +27,6 @@ public static class SceneTable
         s.Register("CreditsScene", MenuScenes.BuildCredits);
         s.Register("SettingsScene", MenuScenes.BuildSettings);
         s.Register("ExitScene", MenuScenes.BuildExit);
+        s.Register(Menus.ReplaysBuilder.SceneName, Menus.ReplaysBuilder.Build);
     }
 }

@@ -41,6 +41,10 @@ public sealed class GameSession
     public Vorlune.Game.Replays.ReplayRecorder? Recorder;
     /// <summary>The replay this world plays back, if it is one.</summary>
     public Vorlune.Game.Replays.ReplayPlayback? Playback;
+    /// <summary>The replay watched from the Replays screen, drawn by the host over this world's scene.</summary>
+    public Vorlune.Game.Replays.ReplayViewer? Watching;
+    /// <summary>A replay file asked for before the Replays screen opened (a leaderboard entry's watch button).</summary>
+    public string? ReplayToWatch;
 
     // the level being played
     public GameManagerGO? Level;

@@ -35,4 +35,5 @@ public sealed class StartMenuManager : Behaviour
     public void Credits() => World.Scenes.Load("CreditsScene");
     public void Help() => World.Scenes.Load("HelpScene");
     public void Exit() => World.Scenes.Load("ExitScene");
+    public void Replays() => World.Scenes.Load("ReplaysScene");
 }
