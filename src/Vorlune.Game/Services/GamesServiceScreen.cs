@@ -50,14 +50,14 @@ public static class GamesServiceScreen
             var date = PackedDate.Unpack(e.PackedDate).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
             Text(world, panel, $"Rank{i + 1}", (i + 1).ToString(CultureInfo.InvariantCulture) + ".", 250, y, 100, 46, i == 0 ? Gold : Cyan, TextAlign.Right);
             Text(world, panel, $"Score{i + 1}", e.Score.ToString("N0", CultureInfo.InvariantCulture), 430, y, 300, 50, Color.White, TextAlign.Right);
-            // the panel's frame is about 50 pixels deep at each side: the dates end well inside it;
-            // under each date, the difficulty the score was made on
-            Text(world, panel, $"Date{i + 1}", date, 770, y - 14, 340, 30, Dim, TextAlign.Right);
-            Text(world, panel, $"Difficulty{i + 1}", Difficulties.Name(e.Difficulty).ToUpperInvariant(), 770, y + 22, 340, 24,
+            // the panel's frame is about 50 pixels deep at each side: the dates end well inside it, leaving
+            // room for the watch button; under each date, the difficulty the score was made on
+            Text(world, panel, $"Date{i + 1}", date, 695, y - 14, 330, 30, Dim, TextAlign.Right);
+            Text(world, panel, $"Difficulty{i + 1}", Difficulties.Name(e.Difficulty).ToUpperInvariant(), 695, y + 22, 330, 24,
                 DifficultyColour(e.Difficulty), TextAlign.Right);
             // a score whose run is still in the replays folder can be watched from here
             if (ReplayPath(world, e.Replay) is string replay)
-                RoundButton(world, panel, $"{WatchButtonPrefix}{i + 1}", "IconPlay", 900, y, 76, () => Watch(world, replay));
+                RoundButton(world, panel, $"{WatchButtonPrefix}{i + 1}", "IconPlay", 912, y, 72, () => Watch(world, replay));
         }
         return root;
     }

@@ -266,7 +266,7 @@ public sealed class ReplayScreenTests : IDisposable
         PlayGamesScript.AddScoreToLeaderboard(VorluneResources.leaderboard_high_score, 5_000);
         // a score from before replays, and one whose replay has since gone
         service.ReportScore(7_000, VorluneResources.leaderboard_high_score, null);
-        service.ReportScore(6_000, VorluneResources.leaderboard_high_score, null, "20000101-000000-000-world1.vrp");
+        service.ReportScore(6_000, VorluneResources.leaderboard_high_score, null, replay: "20000101-000000-000-world1.vrp");
         _world!.Scenes.LoadNow("StartMenu");
         Frames(2);
         Assert.True(File.Exists(Path.Combine(ReplayDir, name)));
