@@ -69,12 +69,13 @@ public static class StartMenuBuilder
         MenuButton(world, holder, "CreditsButton", "CREDITS", left, 1358, w, h, "IconStar", manager.Credits);
         MenuButton(world, holder, "QuitButton", "QUIT", right, 1358, w, h, "IconQuit", manager.Exit);
 
-        MenuRound(world, holder, "LeaderboardButton", "IconTrophy", 300, 1560, 150, () => PlayGamesScript.instance?.ShowLeaderboardUI());
-        Text(world, holder, "LeaderboardCaption", "SCORES", 300, 1664, 260, 30, Dim);
-        MenuRound(world, holder, ReplaysButtonName, "IconRestart", CentreX, 1560, 150, manager.Replays);
-        Text(world, holder, "ReplaysCaption", "REPLAYS", CentreX, 1664, 260, 30, Dim);
-        MenuRound(world, holder, "AchievementsButton", "IconMedal", 780, 1560, 150, () => PlayGamesScript.instance?.ShowAchievementUI());
-        Text(world, holder, "AchievementsCaption", "AWARDS", 780, 1664, 260, 30, Dim);
+        // the three round buttons stay between the two columns above, so the keys go across a row, not down
+        MenuRound(world, holder, "LeaderboardButton", "IconTrophy", 400, 1560, 130, () => PlayGamesScript.instance?.ShowLeaderboardUI());
+        Text(world, holder, "LeaderboardCaption", "SCORES", 400, 1654, 140, 28, Dim);
+        MenuRound(world, holder, ReplaysButtonName, "IconRestart", CentreX, 1560, 130, manager.Replays);
+        Text(world, holder, "ReplaysCaption", "REPLAYS", CentreX, 1654, 140, 28, Dim);
+        MenuRound(world, holder, "AchievementsButton", "IconMedal", 680, 1560, 130, () => PlayGamesScript.instance?.ShowAchievementUI());
+        Text(world, holder, "AchievementsCaption", "AWARDS", 680, 1654, 140, 28, Dim);
 
         Link(world, holder, "PrivacyButton", "PRIVACY POLICY", CentreX, 1810, 420, links.Open);
 
