@@ -2,8 +2,6 @@ using System.Diagnostics;
 using Vorlune.Engine;
 using Vorlune.Engine.Audio;
 using Vorlune.Engine.Diagnostics;
-using Vorlune.Game.Content.Art;
-using Vorlune.Game.Content.Audio;
 using Vorlune.Game.Content.Scenes;
 using Vorlune.Game.Core;
 using Vorlune.Game.UI;
@@ -72,8 +70,6 @@ public static class GameSetup
         world.Audio.Output = launch.Audio;
         world.OpenUrlHandler = launch.OpenUrl;
         world.MakeCurrent();
-        GameArt.Log = world.Log;
-        GameSounds.Log = world.Log;
         SceneTable.Register(world);
         launch.MoreScenes?.Invoke(world);
         if (launch.Playback != null) launch.Playback.Prepare(world);

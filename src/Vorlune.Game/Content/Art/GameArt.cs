@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Vorlune.Engine;
 using Vorlune.Engine.Diagnostics;
 using Vorlune.Engine.Graphics;
 
@@ -16,8 +17,16 @@ public static class GameArt
     static readonly ConcurrentDictionary<string, Lazy<Sprite>> SpriteCache = new(StringComparer.Ordinal);
     static readonly ConcurrentDictionary<string, Lazy<Sprite[]>> SequenceCache = new(StringComparer.Ordinal);
 
-    /// <summary>Where problems are reported; standard error when unset.</summary>
-    public static EngineLog? Log { get; set; }
+    // per thread: runs side by side each hear about their own problems
+    [ThreadStatic] static EngineLog? _log;
+
+    /// <summary>
+    /// Where this thread's problems are reported. Unset, they go to the log of the world running on
+    /// this thread, and to standard error when there is none.
+    /// </summary>
+    public static EngineLog? Log { get => _log; set => _log = value; }
+
+    static EngineLog? ReportTo => _log ?? (World.HasCurrent ? World.Current.Log : null);
 
     /// <summary>Every sprite and frame-sequence name, grouped by kind.</summary>
     public static IReadOnlyList<string> Names => ArtCatalog.Instance.Names;
@@ -168,7 +177,7 @@ public static class GameArt
 
     static void Report(string line)
     {
-        if (Log is { } log) log.Warn(line);
+        if (ReportTo is { } log) log.Warn(line);
         else Console.Error.WriteLine(line);
     }
 }

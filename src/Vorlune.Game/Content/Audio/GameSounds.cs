@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Vorlune.Engine;
 using Vorlune.Engine.Audio;
 using Vorlune.Engine.Diagnostics;
 using Vorlune.Game.Content.Audio.Effects;
@@ -70,8 +71,16 @@ public static class GameSounds
         ["MissileSound"] = "HornetSound",
     };
 
-    /// <summary>Where problems are reported; standard error when unset.</summary>
-    public static EngineLog? Log { get; set; }
+    // per thread: runs side by side each hear about their own problems
+    [ThreadStatic] static EngineLog? _log;
+
+    /// <summary>
+    /// Where this thread's problems are reported. Unset, they go to the log of the world running on
+    /// this thread, and to standard error when there is none.
+    /// </summary>
+    public static EngineLog? Log { get => _log; set => _log = value; }
+
+    static EngineLog? ReportTo => _log ?? (World.HasCurrent ? World.Current.Log : null);
 
     static readonly string[] AllNames = Recipes.Keys.ToArray();
     static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new(StringComparer.Ordinal);
@@ -146,7 +155,7 @@ public static class GameSounds
     static void Warn(string message)
     {
         string line = $"[audio] {message}";
-        if (Log is { } log) log.Warn(line);
+        if (ReportTo is { } log) log.Warn(line);
         else Console.Error.WriteLine(line);
     }
 }
