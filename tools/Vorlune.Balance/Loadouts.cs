@@ -1,4 +1,6 @@
 using Vorlune.Engine;
+using Vorlune.Engine.Storage;
+using Vorlune.Game.Automation;
 using Vorlune.Game.Progress;
 using Vorlune.Game.Progress.Hangar;
 
@@ -25,46 +27,30 @@ public sealed record Loadout(int World, int Coins, int Ship, IReadOnlyList<Hanga
 /// <summary>
 /// Loadouts a player would plausibly have on arriving at each world, estimated without playing:
 /// each world before it was won and paid about what it pays today, each hangar visit adds a fixed
-/// number of rewarded videos, and the hangar buys with the plain policy (the next ship when
-/// affordable, otherwise the cheapest item not owned, until nothing more is affordable).
+/// number of rewarded videos, and the hangar buys as a played campaign's visit does (the next ship
+/// when affordable, otherwise the cheapest item not owned, until nothing more is affordable).
 /// </summary>
 public static class Loadouts
 {
     /// <summary>Coins a won world paid (autopilot, seed 1, before tuning).</summary>
     public static readonly int[] WinPays = [790, 1480, 1090, 860, 1150, 1160, 1040, 1470];
     public const int VideosPerVisit = 2;
-    public const int VideoPays = 250;
+    public const int VideoPays = CampaignPolicy.CoinsPerVideo;
 
     public static Loadout Estimate(int world)
     {
+        // the campaign's own hangar visit on a save held in memory, fed what each won world paid
+        var save = new PreferencesStore(null);
+        var policy = new CampaignPolicy(VideosPerVisit);
         int coins = 0, ship = 1;
-        var owned = new List<HangarSlot>();
         for (int won = 1; won < world; won++)
         {
-            coins += WinPays[won - 1] + VideosPerVisit * VideoPays;
-            Shop(ref coins, ref ship, owned);
+            save.SetInt(GameMoney.MoneyKey, save.GetInt(GameMoney.MoneyKey, 0) + WinPays[won - 1]);
+            var arrival = Campaign.Visit(save, won + 1, policy);
+            coins = arrival.Coins;
+            ship = arrival.Ship;
         }
+        var owned = GameMoney.Items.Where(i => i.Ship != 1 && save.GetInt(i.Key, 0) == 1).Select(i => i.Slot).ToList();
         return new Loadout(world, coins, ship, owned);
-    }
-
-    /// <summary>The plain buying policy of one hangar visit.</summary>
-    public static void Shop(ref int coins, ref int ship, List<HangarSlot> owned)
-    {
-        while (true)
-        {
-            int next = ship + 1;
-            var nextShip = GameMoney.Items.FirstOrDefault(i => i.IsShip && i.Ship == next);
-            if (nextShip != null && coins >= nextShip.Price)
-            {
-                coins -= nextShip.Price;
-                owned.Add(nextShip.Slot);
-                ship = nextShip.Ship;
-                continue;
-            }
-            var cheapest = GameMoney.Items.Where(i => !i.IsShip && !owned.Contains(i.Slot)).OrderBy(i => i.Price).FirstOrDefault();
-            if (cheapest == null || coins < cheapest.Price) return;
-            coins -= cheapest.Price;
-            owned.Add(cheapest.Slot);
-        }
     }
 }
