@@ -160,6 +160,34 @@ public class GameArtTests
         Assert.Same(GameArt.Frames("Coin")[3], GameArt.Get("Coin_03"));
     }
 
+    public static TheoryData<string> SequenceNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var n in GameArt.Names) if (GameArt.IsSequence(n)) data.Add(n);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SequenceNames))]
+    public void A_sequence_is_handed_out_undrawn_and_draws_every_frame_it_promised(string name)
+    {
+        var frames = GameArt.GenerateFrames(name);
+        Assert.All(frames, f => Assert.False(f.IsDrawn));
+        Assert.True(frames[^1].Height > 0 && frames[^1].IsDrawn);
+        Assert.DoesNotContain(frames, f => IsPlaceholder(f.Image));
+        Assert.Equal(ArtCatalog.Instance.MakeSequence(name).Length, frames.Length);
+    }
+
+    [Fact]
+    public void A_sprite_is_drawn_when_its_size_or_pixels_are_first_needed()
+    {
+        var ship = GameArt.Generate("Ship2");
+        var logo = GameArt.Generate("Logo");
+        Assert.False(ship.IsDrawn || logo.IsDrawn);
+        Assert.Equal(ship.Image.Width, ship.Width);
+        Assert.True(logo.WorldSize.X > 0 && logo.IsDrawn);
+    }
+
     [Fact]
     public void SpritesAreCachedAndFramesKeepTheirOrder()
     {

@@ -13,6 +13,7 @@ internal sealed class ArtCatalog
     readonly List<string> _names = new();
 
     public static readonly ArtCatalog Instance = Build();
+    readonly Dictionary<string, int> _frameCounts = new(StringComparer.Ordinal);
 
     public IReadOnlyList<string> Names => _names;
 
@@ -22,11 +23,15 @@ internal sealed class ArtCatalog
         _names.Add(name);
     }
 
-    public void Sequence(string name, Func<Image[]> make)
+    /// <summary>A frame sequence of a known number of frames, so its frames can be handed out before they are drawn.</summary>
+    public void Sequence(string name, int frames, Func<Image[]> make)
     {
         _sequences.Add(name, make);
+        _frameCounts.Add(name, frames);
         _names.Add(name);
     }
+
+    public int FrameCount(string name) => _frameCounts[name];
 
     public bool IsSprite(string name) => _sprites.ContainsKey(name);
     public bool IsSequence(string name) => _sequences.ContainsKey(name);

@@ -8,13 +8,15 @@ internal static class CoinArt
 {
     public static void AddTo(ArtCatalog c)
     {
-        c.Sequence("Coin", Spin);
+        c.Sequence("Coin", SpinFrames, Spin);
         c.Sprite("CoinBig", () => Coin("CoinBig", 64, 0, detailed: true));
     }
 
+    const int SpinFrames = 6;
+
     static Image[] Spin()
     {
-        var frames = new Image[6];
+        var frames = new Image[SpinFrames];
         for (int i = 0; i < 6; i++) frames[i] = Coin(GameArt.FrameName("Coin", i), 36, i * MathF.PI / 6, detailed: false);
         return frames;
     }

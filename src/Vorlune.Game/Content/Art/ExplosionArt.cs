@@ -25,11 +25,11 @@ internal static class ExplosionArt
         Add(c, "ExplosionMedium", new Recipe(170, 10, 23, 14, 4, FireRamp, Palette.Hex(0xFFC46A)));
         Add(c, "ExplosionLarge", new Recipe(260, 12, 37, 20, 7, FireRamp, Palette.Hex(0xFFD88A)));
         Add(c, "ExplosionHuge", new Recipe(420, 12, 53, 28, 10, PlasmaRamp, Palette.Hex(0xFF9AE0)));
-        c.Sequence("HitSpark", HitSpark);
+        c.Sequence("HitSpark", HitSparkFrames, HitSpark);
         c.Sprite("Sparks", Sparkle);
     }
 
-    static void Add(ArtCatalog c, string name, Recipe r) => c.Sequence(name, () =>
+    static void Add(ArtCatalog c, string name, Recipe r) => c.Sequence(name, r.Frames, () =>
     {
         var frames = new Image[r.Frames];
         Parallel.For(0, r.Frames, i => frames[i] = Frame(GameArt.FrameName(name, i), r, i / (r.Frames - 1f)));
@@ -115,9 +115,11 @@ internal static class ExplosionArt
     }
 
     /// <summary>Five frames of a small cyan-white burst where a player shot lands.</summary>
+    const int HitSparkFrames = 5;
+
     static Image[] HitSpark()
     {
-        var frames = new Image[5];
+        var frames = new Image[HitSparkFrames];
         for (int i = 0; i < 5; i++)
         {
             const int S = 40;

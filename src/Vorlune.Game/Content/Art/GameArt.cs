@@ -71,8 +71,8 @@ public static class GameArt
         foreach (var name in Names)
         {
             if (stop.IsCancellationRequested) return;
-            if (IsSequence(name)) Frames(name);
-            else Get(name);
+            if (IsSequence(name)) { foreach (var f in Frames(name)) _ = f.Image; }
+            else _ = Get(name).Image;
         }
     }
 
@@ -86,14 +86,25 @@ public static class GameArt
             Report($"art: no sprite named \"{name}\"; showing a placeholder");
             return Placeholder(name);
         }
+        // drawn when its pixels or its size are first needed: a headless run needs few of them
+        return new Sprite(name, () => DrawSprite(name), ArtCatalog.PixelsPerUnit);
+    }
+
+    static int _drawn;
+    /// <summary>Pieces drawn so far in this process (a frame sequence counts once).</summary>
+    public static int DrawnCount => Volatile.Read(ref _drawn);
+
+    static Image DrawSprite(string name)
+    {
+        Interlocked.Increment(ref _drawn);
         try
         {
-            return new Sprite(name, catalog.MakeSprite(name), ArtCatalog.PixelsPerUnit);
+            return ArtCatalog.Instance.MakeSprite(name);
         }
         catch (Exception e)
         {
             Report($"art: drawing \"{name}\" failed ({e.GetType().Name}: {e.Message}); showing a placeholder");
-            return Placeholder(name);
+            return Placeholder(name).Image;
         }
     }
 
@@ -102,19 +113,37 @@ public static class GameArt
     {
         var catalog = ArtCatalog.Instance;
         if (!catalog.IsSequence(name)) return [Generate(name)];
+        // the frames are handed out at once and drawn together when the first of them is needed
+        int count = Math.Max(1, catalog.FrameCount(name));
+        var drawn = new Lazy<Image[]>(() => DrawFrames(name, count), LazyThreadSafetyMode.ExecutionAndPublication);
+        var frames = new Sprite[count];
+        for (int i = 0; i < count; i++)
+        {
+            int index = i;
+            frames[i] = new Sprite(FrameName(name, i), () => drawn.Value[index], ArtCatalog.PixelsPerUnit);
+        }
+        return frames;
+    }
+
+    static Image[] DrawFrames(string name, int count)
+    {
+        Interlocked.Increment(ref _drawn);
+        Image[] images;
         try
         {
-            var images = catalog.MakeSequence(name);
+            images = ArtCatalog.Instance.MakeSequence(name);
             if (images.Length == 0) throw new InvalidOperationException("no frames");
-            var frames = new Sprite[images.Length];
-            for (int i = 0; i < images.Length; i++) frames[i] = new Sprite(FrameName(name, i), images[i], ArtCatalog.PixelsPerUnit);
-            return frames;
         }
         catch (Exception e)
         {
             Report($"art: drawing frames \"{name}\" failed ({e.GetType().Name}: {e.Message}); showing a placeholder");
-            return [Placeholder(name)];
+            images = [];
         }
+        if (images.Length == count) return images;
+        if (images.Length > 0) Report($"art: \"{name}\" drew {images.Length} frames, not the {count} it promised");
+        var fitted = new Image[count];
+        for (int i = 0; i < count; i++) fitted[i] = i < images.Length ? images[i] : Placeholder(FrameName(name, i)).Image;
+        return fitted;
     }
 
     internal static bool IsSequence(string name) => ArtCatalog.Instance.IsSequence(name ?? "");
