@@ -58,6 +58,8 @@ public sealed class ReplayRecorder
         {
             World = level,
             Seed = session.Seed,
+            // the level about to be built takes the saved choice, so the replay says the same
+            Difficulty = Difficulties.Name(Difficulties.Saved(_world.Prefs)),
             Ship = _world.Prefs.GetInt("SelectedShip", 1),
             Autopilot = session.Autopilot,
             Invulnerable = session.Invulnerable,

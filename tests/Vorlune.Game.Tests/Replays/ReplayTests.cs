@@ -59,6 +59,20 @@ public sealed class ReplayTests
         Assert.True(failures.IsEmpty, string.Join("\n", failures));
     }
 
+    [Theory]
+    [InlineData("relaxed", "Relaxed")]
+    [InlineData("hard", "Hard")]
+    public void A_replay_says_the_difficulty_it_was_played_on_and_plays_back_on_it(string option, string named)
+    {
+        using var program = new DesktopProgram();
+        var file = Record(program, "--seed", "2", "--scene", "Level3", "--difficulty", option, "--frames", "1500");
+        var replay = ReplayFolder.Load(file, out var problem);
+        Assert.True(replay != null, problem);
+        Assert.Equal(named, replay!.Difficulty);
+        var (code, _, err) = program.RunInProcess("--verify-replay", file);
+        Assert.True(code == 0, err);
+    }
+
     [Fact]
     public void A_one_byte_change_in_the_input_is_caught_at_the_first_checkpoint_after_it()
     {
