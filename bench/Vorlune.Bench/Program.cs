@@ -11,6 +11,7 @@ IBenchmark[] benchmarks =
     new BossBenchmark(),
     new ReplayBenchmark(),
     new PlayAllocationBenchmark(),
+    new WindowFrameTimeBenchmark(),
 ];
 
 bool quick = args.Contains("--quick");
