@@ -79,7 +79,8 @@ public class TapTests
         // switching to another program pauses the level in play
         X11Close.TakeFocus();
         Assert.True(WaitFor(child, "game paused", 7), $"losing the focus did not pause\n{child.Err}");
-        Assert.Contains("paused: the window lost the focus", child.Err);
+        // the reason is logged just after the pause itself: wait for it rather than read once
+        Assert.True(child.WaitForError("paused: the window lost the focus", 10_000), child.Err);
         child.Signal("TERM");
         Assert.Equal(0, child.WaitForExit());
     }
