@@ -75,6 +75,33 @@ public class MissileTests
         Assert.False(m.ActiveSelf);
     }
 
+    [Fact]
+    public void A_reused_hornet_whose_old_target_died_flies_straight_even_when_that_enemy_is_respawned()
+    {
+        using var f = new EnemyFixture();
+        f.Ship(new Vector2(0, -5));
+        var orb = SceneObject.CreateTemplate("Orb");
+        orb.Tag = Tags.EnemyShipTag(1);
+        orb.AddBehaviour<IsTarget>().IsTargeted = false;
+        var enemy = f.W.Spawn(orb, new Vector3(-1, 2, 0), Quaternion.Identity);
+        f.Frames(1);
+        var t = HornetTemplate();
+        var hornet = PoolingManager.singleton.GetPooledInstance(t, new Vector3(0, -4.5f, 0), Quaternion.Identity);
+        Assert.Same(enemy, hornet.GetBehaviour<PlayerHornetMissile>()!.Target);
+        hornet.SetActive(false); // back in the pool, still holding its target
+        f.W.Destroy(enemy);
+        f.Frames(5);
+        var respawned = f.W.Spawn(orb, new Vector3(3, -4.5f, 0), Quaternion.Identity); // right beside the hornet's launch point
+        Assert.Same(enemy, respawned);
+
+        var again = PoolingManager.singleton.GetPooledInstance(t, new Vector3(0, -4.5f, 0), Quaternion.Identity); // nose up
+        Assert.Same(hornet, again);
+        f.RunFor(0.3f);
+
+        Assert.Null(again.GetBehaviour<PlayerHornetMissile>()!.Target);
+        Assert.True(MathF.Abs(again.Position.X) < 0.01f && again.Position.Y > -4f, $"at {again.Position}");
+    }
+
     static HomingMissile Homing(EnemyFixture f, Vector2 at, float rotation = 0)
     {
         var o = f.W.CreateObject("HomingMissile");

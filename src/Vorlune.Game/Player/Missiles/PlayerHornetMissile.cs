@@ -18,6 +18,8 @@ public sealed class PlayerHornetMissile : Behaviour
 {
     public float missileSpeed = 6f;
     SceneObject? closestTarget;
+    // the target's identity when chosen: a destroyed enemy whose parts come back as a new one is not it
+    int closestTargetId;
     Vector3 distanceDifference;
     Vector3 playerPosition;
     float currentDistance, oldDistance;
@@ -51,6 +53,7 @@ public sealed class PlayerHornetMissile : Behaviour
             {
                 oldDistance = currentDistance;
                 closestTarget = candidate;
+                closestTargetId = candidate.Id;
                 mark.IsTargeted = true;
             }
         }
@@ -63,7 +66,7 @@ public sealed class PlayerHornetMissile : Behaviour
     protected override void OnPhysicsStep()
     {
         float dt = Time.PhysicsStep;
-        if (!closestTarget.Live() || !closestTarget!.ActiveInHierarchy)
+        if (!closestTarget.Live() || !closestTarget!.ActiveInHierarchy || closestTarget.Id != closestTargetId)
         {
             closestTarget = null;
             var nose = Object.Up;
