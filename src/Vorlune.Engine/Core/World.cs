@@ -666,6 +666,7 @@ public sealed class World : IDisposable
             if (!any) break;
         }
         _retired.Clear(); // the next scene's spawns start from scratch
+        Physics.RenumberWhenEmpty(); // and its trigger areas are numbered as in a new world
     }
 
     public void Dispose()

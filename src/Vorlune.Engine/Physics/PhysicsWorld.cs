@@ -77,6 +77,20 @@ public sealed class PhysicsWorld
         _areaCount++;
     }
 
+    /// <summary>
+    /// Called between scenes: with no area left, the next scene's areas are numbered from 0 again,
+    /// exactly as in a new world. Slot numbers order the contacts, so otherwise the scenes before
+    /// (the order their areas went in) would decide in which order the next scene's contacts are told.
+    /// </summary>
+    internal void RenumberWhenEmpty()
+    {
+        if (_areaCount != 0 || _stepping || _dispatching || _deferredAreas.Count != 0) return;
+        Array.Clear(_slots, 0, _slotCount);
+        Array.Clear(_slotObjects, 0, _slotCount);
+        _freeSlots.Clear();
+        _slotCount = 0;
+    }
+
     internal void RemoveArea(TriggerArea a)
     {
         int s = a.Slot;

@@ -158,4 +158,52 @@ public sealed class MenuEnteredReplayTests
         Assert.True(playback.PlayToEnd(), playback.Desync);
         Assert.Equal(Vorlune.Game.Core.GameSession.Of(world).Score, Vorlune.Game.Core.GameSession.Of(watched).Score);
     }
+
+    /// <summary>Plays the scenes of a route ("Scene:frames,…") in one world and returns the replay of its last level.</summary>
+    static (World World, Replay Replay) PlayRoute(string route, string? dataDirectory = null)
+    {
+        var steps = route.Split(',').Select(s => s.Split(':')).Select(p => (Scene: p[0], Frames: int.Parse(p[1]))).ToArray();
+        var world = GameSetup.Start(new GameLaunch { Scene = steps[0].Scene, DataDirectory = dataDirectory, Seed = 2, Autopilot = true, Invulnerable = true });
+        for (int k = 0; k < steps.Length; k++)
+        {
+            if (k > 0) world.Scenes.Load(steps[k].Scene);
+            for (int i = 0; i < steps[k].Frames; i++) world.Frame(1 / 60f);
+        }
+        var recorder = ReplayRecorder.Of(world)!;
+        recorder.Finish();
+        return (world, recorder.LastFinished!);
+    }
+
+    // A level played after others in the same run (the next world from the victory panel, a retry,
+    // the world select after a game) must not depend on them: the scenes before once left their
+    // trigger areas' numbering behind, which decides the order contacts are told in.
+    [Theory]
+    [InlineData("Level4:3000,Level3:7000")]
+    [InlineData("Level8:3000,Level7:7000")]
+    [InlineData("Level6:3000,Level5:7000")]
+    [InlineData("Level3:3000,Worlds:100,Level2:7000")]
+    [InlineData("StartMenu:100,SettingsScene:60,StartMenu:60,UpgradeScene:60,HelpScene:60,Worlds:60,Level6:4000")]
+    public void A_level_played_after_other_scenes_replays_exactly(string route)
+    {
+        var (world, replay) = PlayRoute(route);
+        using var _ = world;
+        var playback = ReplayPlayback.Start(Replay.FromBytes(replay.ToBytes()));
+        using var watched = playback.World;
+        Assert.True(playback.PlayToEnd(), playback.Desync);
+        Assert.Equal(GameSession.Of(world).Score, GameSession.Of(watched).Score);
+    }
+
+    [Fact]
+    public void A_replay_recorded_after_other_worlds_in_the_process_verifies_in_a_fresh_one()
+    {
+        using var program = new DesktopProgram();
+        // this process builds every world's templates first, and plays one world after another
+        var (world, replay) = PlayRoute("Level8:400,Level7:400,Level6:400,Level5:400,Level4:400,Level3:400,Level2:400,StartMenu:100,Worlds:100,Level1:5000", program.DataDirectory);
+        world.Dispose();
+        replay.GameVersion = typeof(Vorlune.Desktop.Program).Assembly.GetName().Version!.ToString(3); // the program's version, not the test host's
+        var file = Path.Combine(program.DataDirectory, "run.vrp");
+        File.WriteAllBytes(file, replay.ToBytes());
+        var (code, _, err) = program.RunChild(null, "--verify-replay", file);
+        Assert.True(code == 0, err);
+    }
 }
