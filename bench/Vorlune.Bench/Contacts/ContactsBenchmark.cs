@@ -25,10 +25,12 @@ public sealed class ContactsBenchmark : IBenchmark
         var small = Time(_grid, 1_000, Steps(100, 1000), Steps(500, 5000));
         yield return new Figure("contacts-1k", small.MedianMicros, "us");
 
-        var grid10k = Time(_grid, 10_000, Steps(50, 300), Steps(300, 3000));
+        // 10k and 100k side by side (six 10k steps to one 100k step), so their ratio is steady
+        var step10k = _grid(10_000, Seed);
+        var step100k = _grid(100_000, Seed);
+        var (grid10k, big) = StepTimer.MeasureSideBySide(() => step10k.Step(StepLength), () => step100k.Step(StepLength),
+            aPerB: 6, warmRounds: Steps(10, 50), measuredRounds: Steps(50, 400), warmSeconds: _warmSeconds * 2);
         yield return new Figure("contacts-10k", grid10k.MedianMicros, "us");
-
-        var big = Time(_grid, 100_000, Steps(10, 50), Steps(50, 400));
         yield return new Figure("contacts-100k", big.MedianMicros, "us");
         yield return new Figure("contacts-100k-per-10k", big.MedianMicros / grid10k.MedianMicros, "x");
 
