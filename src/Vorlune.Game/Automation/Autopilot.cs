@@ -52,6 +52,7 @@ public partial class Autopilot : Behaviour
     float _gain = 0.006f; // world units of ship movement per reference pixel, learnt as it flies
     float _weaveClock;
     double _liftedUntil = double.NegativeInfinity, _nextLift;
+    float _margin = Margin, _reactAfter = 0.2f;
 
     public bool PressedPlay => _pressedPlay;
     public PilotSkill Skill => _skill;
@@ -61,6 +62,8 @@ public partial class Autopilot : Behaviour
         var session = GameSession.Of(World);
         _skill = PilotSkill.For(session.Skill);
         lookAhead = _skill.LookAhead;
+        _margin = Margin + _skill.Caution;
+        _reactAfter = 0.2f + _skill.ReactionDelay;
         _noise = new AimNoise(session.Seed, _skill.AimNoise);
     }
 
@@ -98,7 +101,8 @@ public partial class Autopilot : Behaviour
         {
             // a person acts on what they saw a moment ago
             _memory.Keep(World.Clock.RealClock, threats, collectibles);
-            _memory.Recall(World.Clock.RealClock, _skill.ReactionDelay, threats, collectibles);
+            double age = _memory.Recall(World.Clock.RealClock, _skill.ReactionDelay, threats, collectibles);
+            if (_skill.Extrapolates) DelayedView.CarryOn((float)age * World.Clock.TimeScale, threats, collectibles);
         }
 
         var aim = ChooseAim(pos);
@@ -175,7 +179,10 @@ public partial class Autopilot : Behaviour
     {
         float clear = PathClearance(ship, spot, speed);
         float s = clear < 0 ? clear * 12f - 8f : MathF.Min(clear, 1.2f) * 3f;
-        s += Reward(spot);
+        float reward = Reward(spot);
+        // people do not go for a coin through fire: it tempts them only where there is room
+        if (_skill.GreedRoom > 0f) reward *= Math.Clamp(clear / _skill.GreedRoom, 0f, 1f);
+        s += reward;
         s -= 0.15f * Vector2.Distance(spot, prefer);
         s -= 0.04f * Vector2.Distance(spot, ship);
         if (boss) s += BossPlacement(spot);
@@ -199,7 +206,7 @@ public partial class Autopilot : Behaviour
         for (int i = 0; i < _near.Count; i++)
         {
             var t = _near[i];
-            float reach = t.Radius + ShipRadius + Margin;
+            float reach = t.Radius + ShipRadius + _margin;
             // on the way: both move in straight lines
             float g1 = Closest(t.Position - ship, t.Velocity - v, 0f, arrive, out float at1) - reach;
             // there: the ship stands still
@@ -213,8 +220,9 @@ public partial class Autopilot : Behaviour
         return worst;
     }
 
-    // room a pass at that time leaves to react: none within the first fifth of a second
-    static float Later(float at) => at > 0.2f ? (at - 0.2f) * 1.2f : 0f;
+    // room a pass at that time leaves to react: none within the first fifth of a second (and the
+    // pilot's own reaction delay on top)
+    float Later(float at) => at > _reactAfter ? (at - _reactAfter) * 1.2f : 0f;
 
     /// <summary>Closest distance of a point at d moving with w, for times t0..t1; at: when.</summary>
     static float Closest(Vector2 d, Vector2 w, float t0, float t1, out float at)
@@ -229,7 +237,7 @@ public partial class Autopilot : Behaviour
     void GatherNear(Vector2 ship, float speed)
     {
         _near.Clear();
-        float shipReach = MathF.Min(speed * lookAhead, 8f) + ShipRadius + Margin + 1.5f;
+        float shipReach = MathF.Min(speed * lookAhead, 8f) + ShipRadius + _margin + 1.5f;
         for (int i = 0; i < threats.Count; i++)
         {
             var t = threats[i];

@@ -44,4 +44,25 @@ public sealed class DelayedView
         collectibles.Clear(); collectibles.AddRange(_collectibles[at]);
         return realNow - _seenAt[at];
     }
+
+    /// <summary>
+    /// Moves what was seen scaledAge game seconds ago on along the course it was seen taking, the way
+    /// a person expects a bullet to keep flying; what changed since (a new shot, a turn) stays unseen.
+    /// </summary>
+    public static void CarryOn(float scaledAge, List<Threat> threats, List<Collectible> collectibles)
+    {
+        if (!(scaledAge > 0f)) return;
+        for (int i = 0; i < threats.Count; i++)
+        {
+            var t = threats[i];
+            t.Position += t.Velocity * scaledAge;
+            threats[i] = t;
+        }
+        for (int i = 0; i < collectibles.Count; i++)
+        {
+            var c = collectibles[i];
+            c.Position += c.Velocity * scaledAge;
+            collectibles[i] = c;
+        }
+    }
 }

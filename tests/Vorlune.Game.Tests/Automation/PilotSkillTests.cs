@@ -58,6 +58,49 @@ public class PilotSkillTests
         Assert.True(e.MaxFingerSpeed > p.MaxFingerSpeed && p.MaxFingerSpeed > n.MaxFingerSpeed);
         Assert.True(e.AimNoise == 0 && p.AimNoise > 0 && n.AimNoise > p.AimNoise);
         Assert.True(e.CrowdedAt == 0 && p.CrowdedAt > n.CrowdedAt && n.CrowdedAt > 0, "people lift the finger when it gets crowded, novices sooner");
+        // knowing they react late and miss, people keep more room, and go for coins only where there is room
+        Assert.True(e.Caution == 0 && p.Caution > 0 && n.Caution > p.Caution);
+        Assert.True(e.GreedRoom == 0 && p.GreedRoom > 0 && n.GreedRoom > 0);
+        Assert.True(!e.Extrapolates && p.Extrapolates && n.Extrapolates);
+    }
+
+    [Theory]
+    [InlineData(0.2, 1f)]
+    [InlineData(0.35, 1f)]
+    [InlineData(0.35, 0.25f)] // slow motion: the same real delay is less game time
+    public void People_expect_what_they_saw_to_keep_moving(double delay, float timeScale)
+    {
+        var view = new DelayedView();
+        var threats = new List<Threat>();
+        var collectibles = new List<Collectible>();
+        var v = new Vector2(1f, -5f); // a bullet's course, world units per game second
+        var coinV = new Vector2(0, -1f);
+        double now = 0;
+        Vector2 bullet = new(0, 4), coin = new(1, 2);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            now = frame * (double)Frame;
+            threats.Clear(); collectibles.Clear();
+            threats.Add(new Threat { Position = bullet, Velocity = v, Bullet = true });
+            // a shot fired just now has not been seen yet
+            if (now > 0.95) threats.Add(new Threat { Position = new Vector2(-2, 3), Velocity = v, Bullet = true });
+            collectibles.Add(new Collectible { Position = coin, Velocity = coinV });
+            view.Keep(now, threats, collectibles);
+            bullet += v * Frame * timeScale;
+            coin += coinV * Frame * timeScale;
+        }
+        bullet -= v * Frame * timeScale; // where it was drawn on the last frame kept
+        coin -= coinV * Frame * timeScale;
+        double age = view.Recall(now, delay, threats, collectibles);
+        DelayedView.CarryOn((float)age * timeScale, threats, collectibles);
+        var seen = Assert.Single(threats);
+        Assert.Equal(bullet.X, seen.Position.X, 3);
+        Assert.Equal(bullet.Y, seen.Position.Y, 3);
+        Assert.Equal(coin.Y, Assert.Single(collectibles).Position.Y, 3);
+
+        // nothing to carry on when the view is fresh
+        DelayedView.CarryOn(0f, threats, collectibles);
+        Assert.Equal(bullet.Y, threats[0].Position.Y, 3);
     }
 
     [Theory]
