@@ -8,17 +8,8 @@ public static class Usage
 {
     public static readonly string Text = Build();
 
-    /// <summary>The version the build was stamped with (the informational version, without any source hash).</summary>
-    public static string Version
-    {
-        get
-        {
-            var asm = typeof(Usage).Assembly;
-            var v = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? asm.GetName().Version?.ToString() ?? "0";
-            int plus = v.IndexOf('+');
-            return plus > 0 ? v[..plus] : v;
-        }
-    }
+    /// <summary>The game's version.</summary>
+    public static string Version => Vorlune.Game.GameVersion.Text;
 
     static string Build()
     {

@@ -19,7 +19,7 @@ public sealed class Replay
     static readonly byte[] Magic = "VRPL"u8.ToArray();
 
     /// <summary>This build's version, as replays name it.</summary>
-    public static readonly string CurrentGameVersion = ReadGameVersion();
+    public static readonly string CurrentGameVersion = Vorlune.Game.GameVersion.Text;
 
     public string GameVersion = CurrentGameVersion;
     public int World;
@@ -42,13 +42,6 @@ public sealed class Replay
     /// <summary>The coded frames (see <see cref="ReplayFrames"/>).</summary>
     public byte[] Frames = [];
 
-    static string ReadGameVersion()
-    {
-        var asm = Assembly.GetEntryAssembly() ?? typeof(Replay).Assembly;
-        var v = asm.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? asm.GetName().Version?.ToString() ?? "0";
-        int plus = v.IndexOf('+');
-        return plus >= 0 ? v[..plus] : v;
-    }
 
     // ---------------- writing ----------------
 

@@ -200,7 +200,6 @@ public sealed class MenuEnteredReplayTests
         // this process builds every world's templates first, and plays one world after another
         var (world, replay) = PlayRoute("Level8:400,Level7:400,Level6:400,Level5:400,Level4:400,Level3:400,Level2:400,StartMenu:100,Worlds:100,Level1:5000", program.DataDirectory);
         world.Dispose();
-        replay.GameVersion = typeof(Vorlune.Desktop.Program).Assembly.GetName().Version!.ToString(3); // the program's version, not the test host's
         var file = Path.Combine(program.DataDirectory, "run.vrp");
         File.WriteAllBytes(file, replay.ToBytes());
         var (code, _, err) = program.RunChild(null, "--verify-replay", file);
