@@ -41,6 +41,14 @@ sealed class DesktopProgram : IDisposable
     public Child StartChild(IDictionary<string, string?>? environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (OperatingSystem.IsLinux())
+        {
+            // a test run started in the background ignores Ctrl-C, and its children inherit that;
+            // the program is signalled as if started from a terminal, with Ctrl-C at its default
+            start.FileName = "env";
+            start.ArgumentList.Add("--default-signal=INT");
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(ProgramPath());
         foreach (var a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
