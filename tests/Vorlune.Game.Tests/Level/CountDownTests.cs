@@ -29,12 +29,16 @@ public sealed class CountDownTests : IDisposable
     [InlineData("not a date", 0)]
     public void The_time_away_since_the_last_quit_counts_against_the_countdown(string? secondsAgo, float away)
     {
-        string? quitTime = double.TryParse(secondsAgo, System.Globalization.CultureInfo.InvariantCulture, out double s)
-            ? PackedDate.ToText(DateTime.Now.AddSeconds(-s)) : secondsAgo;
+        bool dated = double.TryParse(secondsAgo, System.Globalization.CultureInfo.InvariantCulture, out double s);
+        var written = DateTime.Now;
+        string? quitTime = dated ? PackedDate.ToText(written.AddSeconds(-s)) : secondsAgo;
         using var world = Start("Splash", quitTime);
+        // the game reads the clock a moment after the quit time was written: on a busy machine that
+        // moment can carry the 0.6 s fraction past a whole second, so the latest it may see is known too
+        var latest = dated ? CountDown.WholeSeconds(TimeSpan.FromSeconds(s) + (DateTime.Now - written)) : away;
         var countDown = CountDown.Instance!;
-        Assert.Equal(away, countDown.GoneTime);
-        Assert.Equal(-away, countDown.FinishTime);
+        Assert.InRange(countDown.GoneTime, away, latest);
+        Assert.Equal(-countDown.GoneTime, countDown.FinishTime);
         Assert.Equal(quitTime == "not a date", world.Log.Contains("is not a date"));
         Assert.Equal(0, world.ErrorCount);
     }
