@@ -32,7 +32,12 @@ sealed class DesktopProgram : IDisposable
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000)) { p.Kill(true); throw new TimeoutException("the program did not finish"); }
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(true);
+            p.WaitForExit();
+            throw new TimeoutException($"the program did not finish; its standard error:\n{stderr.Result}");
+        }
         p.WaitForExit();
         return (p.ExitCode, stdout.Result, stderr.Result);
     }
@@ -100,7 +105,13 @@ sealed class DesktopProgram : IDisposable
 
         public int WaitForExit(int milliseconds = 60_000)
         {
-            if (!_p.WaitForExit(milliseconds)) { _p.Kill(true); throw new TimeoutException("the program did not finish"); }
+            if (!_p.WaitForExit(milliseconds))
+            {
+                _p.Kill(true);
+                _p.WaitForExit();
+                // what it last said tells a stuck program from one that never saw what was sent to it
+                throw new TimeoutException($"the program did not finish; its standard error:\n{Err}");
+            }
             _p.WaitForExit(); // drains the output readers
             return _p.ExitCode;
         }
