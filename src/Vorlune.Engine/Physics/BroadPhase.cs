@@ -101,7 +101,10 @@ public sealed partial class BroadPhase
     /// Fills pairs (cleared first) with every (a, b), a &lt; b, of indices into areas whose circles
     /// overlap: centre distance &lt; rA + rB, so touching exactly is not an overlap.
     /// </summary>
-    public void FindOverlaps(ReadOnlySpan<CircleArea> areas, List<(int A, int B)> pairs)
+    public void FindOverlaps(ReadOnlySpan<CircleArea> areas, List<(int A, int B)> pairs) => FindOverlaps(areas, pairs, 0);
+
+    /// <summary>As above, where <paramref name="holes"/> of the areas are unused places (NaN), not counted as skipped.</summary>
+    internal void FindOverlaps(ReadOnlySpan<CircleArea> areas, List<(int A, int B)> pairs, int holes)
     {
         pairs.Clear();
         _foundCount = 0;
@@ -126,7 +129,7 @@ public sealed partial class BroadPhase
             filed = valid >= 2 && GridFits(minX, minY, maxX, maxY);
         }
         else valid = MeasureBounds(areas, out minX, out minY, out maxX, out maxY);
-        SkippedAreas = n - valid;
+        SkippedAreas = Math.Max(0, n - valid - holes);
         ReportSkipped();
         if (valid < 2) { Columns = Rows = 0; _gridReusable = false; return; }
         if (!filed)

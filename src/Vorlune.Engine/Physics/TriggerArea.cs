@@ -13,10 +13,23 @@ public sealed class TriggerArea : Behaviour
     public float Radius
     {
         get => _radius;
-        set => _radius = float.IsFinite(value) && value > 0 ? value : 0f;
+        set
+        {
+            _radius = float.IsFinite(value) && value > 0 ? value : 0f;
+            if (Slot >= 0) Object.World?.Physics.AreaChanged(Slot);
+        }
     }
+    Vector2 _offset;
     /// <summary>Centre relative to the object, in its own axes.</summary>
-    public Vector2 Offset;
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            if (Slot >= 0) Object.World?.Physics.AreaChanged(Slot);
+        }
+    }
 
     internal int Slot = -1;
 

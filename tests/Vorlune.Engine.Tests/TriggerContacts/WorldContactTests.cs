@@ -245,4 +245,55 @@ public class WorldContactTests : WorldTest
 
         Assert.Equal(new[] { "late stay rock" }, J.Lines.Where(l => l.Contains("stay")));
     }
+
+    public enum PlacementChange { GrandparentMoved, ParentMoved, ParentScaled, ParentTurned, OwnPositionSet, OffsetChanged, RadiusChanged, Reparented, ScaleThenMoveInOneStep }
+
+    // The step keeps each area's world circle between steps; every kind of change must still reach it.
+    [Theory]
+    [InlineData(PlacementChange.GrandparentMoved)]
+    [InlineData(PlacementChange.ParentMoved)]
+    [InlineData(PlacementChange.ParentScaled)]
+    [InlineData(PlacementChange.ParentTurned)]
+    [InlineData(PlacementChange.OwnPositionSet)]
+    [InlineData(PlacementChange.OffsetChanged)]
+    [InlineData(PlacementChange.RadiusChanged)]
+    [InlineData(PlacementChange.Reparented)]
+    [InlineData(PlacementChange.ScaleThenMoveInOneStep)]
+    public void An_area_follows_every_change_of_its_placement_between_steps(PlacementChange change)
+    {
+        var top = W.CreateObject("top");
+        var holder = W.CreateObject("holder", top);
+        var shot = W.CreateObject("shot", holder);
+        var area = shot.AddBehaviour<TriggerArea>();
+        area.Radius = 0.5f;
+        if (change == PlacementChange.ParentTurned) area.Offset = new Vector2(0, 2.6f);
+        var mover = W.CreateObject("mover");
+        mover.Position = new Vector3(2.8f, 0, 0);
+        Body("rock", 3);
+        Steps(2);
+        Assert.DoesNotContain(J.Lines, l => l.Contains("enter"));
+
+        switch (change)
+        {
+            case PlacementChange.GrandparentMoved: top.Position = new Vector3(2.5f, 0, 0); break;
+            case PlacementChange.ParentMoved: holder.Position = new Vector3(2.5f, 0, 0); break;
+            case PlacementChange.ParentScaled: holder.LocalScale = new Vector3(6, 6, 1); break;
+            case PlacementChange.ParentTurned: holder.RotationZ = -90; break;
+            case PlacementChange.OwnPositionSet: shot.LocalPosition = new Vector3(2.5f, 0, 0); break;
+            case PlacementChange.OffsetChanged: area.Offset = new Vector2(2.6f, 0); break;
+            case PlacementChange.RadiusChanged: area.Radius = 2.7f; break;
+            case PlacementChange.Reparented: shot.SetParent(mover, keepWorld: false); break;
+            case PlacementChange.ScaleThenMoveInOneStep:
+                top.LocalScale = new Vector3(0.5f, 0.5f, 1);
+                holder.LocalPosition = new Vector3(5.2f, 0, 0);
+                break;
+        }
+        Steps(1);
+        Assert.Equal(new[] { "rock enter shot" }, J.Lines.Where(l => l.Contains("enter")));
+
+        top.Position = new Vector3(-20, 0, 0);
+        mover.Position = new Vector3(-20, 0, 0);
+        Steps(1);
+        Assert.Equal(new[] { "rock exit shot" }, J.Lines.Where(l => l.Contains("exit")));
+    }
 }
