@@ -38,8 +38,8 @@ public static class Difficulties
 
     public static DifficultyScale Scale(Difficulty d) => d switch
     {
-        Difficulty.Relaxed => new DifficultyScale(BulletSpeed: 0.75f, FireRate: 0.7f, DamageTaken: 0.4f, HitPoints: 0.65f),
-        Difficulty.Hard => new DifficultyScale(BulletSpeed: 1.3f, FireRate: 1.5f, DamageTaken: 2f, HitPoints: 1.4f),
+        Difficulty.Relaxed => new DifficultyScale(BulletSpeed: 0.8f, FireRate: 0.75f, DamageTaken: 0.5f, HitPoints: 0.75f),
+        Difficulty.Hard => new DifficultyScale(BulletSpeed: 1.3f, FireRate: 1.7f, DamageTaken: 3f, HitPoints: 1.4f),
         _ => DifficultyScale.One,
     };
 

@@ -28,7 +28,7 @@ public static class Boss
         ],
         Guns: [new(95, 300), new(405, 300)]);
 
-    public static BossDesign Design => new(8, "The Overlord", "Boss08", Core: new(250, 260), HitPoints: 6000)
+    public static BossDesign Design => new(8, "The Overlord", "Boss08", Core: new(250, 260), HitPoints: 5000)
     {
         HitCentre = new(250, 190),
         HitRadius = 1.6f,
