@@ -9,7 +9,7 @@ namespace Vorlune.Desktop.Diagnostics;
 /// </summary>
 public sealed class RunMeter
 {
-    const int WarmFrames = 120;
+    public const int WarmFrames = 120;
 
     readonly Stopwatch _frame = new(), _phase = new();
     long _t0, _t1, _t2, _t3;
@@ -19,6 +19,9 @@ public sealed class RunMeter
     long _backEndBytes, _gameBytes, _measured, _backEndFrames, _gameFrames;
 
     public FrameStats Stats { get; } = new();
+
+    /// <summary>True just after the last warm-up frame: allocation is counted from the next one.</summary>
+    public bool WarmUpJustEnded => _frames == WarmFrames;
 
     public void Begin()
     {

@@ -172,6 +172,7 @@ public sealed class WindowRunner
                 WarmMusic();
             }
             meter.End(batch.DrawCalls, batch.Quads, count: !last);
+            if (meter.WarmUpJustEnded) _log.Info($"warm-up over after {RunMeter.WarmFrames} frames ({sinceStart.ElapsedMilliseconds} ms since the start); allocation is counted from here");
             if (last)
             {
                 _log.Info($"window run ended after {rule.FramesDone} frames ({reason})");

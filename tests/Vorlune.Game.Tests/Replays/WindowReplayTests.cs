@@ -16,7 +16,10 @@ public class WindowReplayTests
         using (var child = program.StartChild(null, "--scene", "Level2", "--autopilot", "--seed", "4"))
         {
             Assert.True(child.WaitForError("first frame after"), child.Err);
-            Thread.Sleep(6000); // seconds of frames timed by the display, not by a script
+            var playing = System.Diagnostics.Stopwatch.StartNew();
+            // seconds of frames timed by the display, not by a script; on a slow machine at least the warm-up's frames
+            Assert.True(child.WaitForError("warm-up over after"), child.Err);
+            Thread.Sleep(Math.Max(0, 6000 - (int)playing.ElapsedMilliseconds));
             child.Signal("TERM");
             Assert.Equal(0, child.WaitForExit());
         }
