@@ -58,7 +58,6 @@ public sealed class SceneObject
         if (info.HasContactEnter) EnterListeners += delta;
         if (info.HasContactStay) StayListeners += delta;
         if (info.HasContactExit) ExitListeners += delta;
-        if (AreaCount > 0) World?.Physics.ListenersChanged(this);
     }
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
@@ -70,31 +69,9 @@ public sealed class SceneObject
     public int ChildCount => _children.Count;
     public SceneObject GetChild(int i) => _children[i];
 
-    Vector3 _localPosition;
-    Quaternion _localRotation = Quaternion.Identity;
-    Vector3 _localScale = Vector3.One;
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Moved(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value; Moved(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Moved(); } }
-
-    // The physics step keeps every trigger area's world circle and refreshes only those whose
-    // object (or a parent) was moved, turned, scaled or re-parented since its last look.
-    /// <summary>Trigger areas switched on on this object.</summary>
-    internal int AreaCount;
-    // the physics world's placement round in which this object and everything under it were last reported moved
-    int _movedRound;
-
-    void Moved()
-    {
-        var physics = World?.Physics;
-        if (physics == null) return;
-        int round = physics.PlacementRound;
-        if (_movedRound == round) return; // reported already, with everything under it, since the step last looked
-        _movedRound = round;
-        if (AreaCount > 0) physics.AreasMoved(this);
-        var children = _children;
-        for (int i = 0; i < children.Count; i++) children[i].Moved();
-    }
+    public Vector3 LocalPosition;
+    public Quaternion LocalRotation = Quaternion.Identity;
+    public Vector3 LocalScale = Vector3.One;
 
     internal SceneObject(string name, World? world)
     {
@@ -182,7 +159,6 @@ public sealed class SceneObject
         _parent = parent;
         parent?._children.Add(this);
         if (World != null) World.Registry.ParentChanged(this);
-        Moved();
         if (keepWorld)
         {
             Position = wp;
@@ -313,7 +289,6 @@ public sealed class SceneObject
     {
         _parent?._children.Remove(this);
         _parent = null;
-        Moved();
     }
 
     internal void SetActiveSelfRaw(bool v) => _activeSelf = v;
@@ -322,6 +297,5 @@ public sealed class SceneObject
     {
         _parent = p;
         p?._children.Add(this);
-        Moved();
     }
 }

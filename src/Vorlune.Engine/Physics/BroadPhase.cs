@@ -101,10 +101,7 @@ public sealed partial class BroadPhase
     /// Fills pairs (cleared first) with every (a, b), a &lt; b, of indices into areas whose circles
     /// overlap: centre distance &lt; rA + rB, so touching exactly is not an overlap.
     /// </summary>
-    public void FindOverlaps(ReadOnlySpan<CircleArea> areas, List<(int A, int B)> pairs) => FindOverlaps(areas, pairs, 0);
-
-    /// <summary>As above, where <paramref name="holes"/> of the areas are unused places (NaN), not counted as skipped.</summary>
-    internal void FindOverlaps(ReadOnlySpan<CircleArea> areas, List<(int A, int B)> pairs, int holes)
+    public void FindOverlaps(ReadOnlySpan<CircleArea> areas, List<(int A, int B)> pairs)
     {
         pairs.Clear();
         _foundCount = 0;
@@ -129,7 +126,7 @@ public sealed partial class BroadPhase
             filed = valid >= 2 && GridFits(minX, minY, maxX, maxY);
         }
         else valid = MeasureBounds(areas, out minX, out minY, out maxX, out maxY);
-        SkippedAreas = Math.Max(0, n - valid - holes);
+        SkippedAreas = n - valid;
         ReportSkipped();
         if (valid < 2) { Columns = Rows = 0; _gridReusable = false; return; }
         if (!filed)

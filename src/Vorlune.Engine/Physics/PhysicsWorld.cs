@@ -23,24 +23,19 @@ public sealed class PhysicsWorld
     readonly List<Body3D> _bodies3D = new();
     readonly List<NavigationAgent> _agents = new();
 
-    // Per slot: the area's world circle as the broad phase reads it (a hole, NaN, for a free
-    // slot), refreshed only for the slots listed in _dirty; and whether its object listens for
-    // entries and for stays (the bits below), kept current as handlers come and go.
-    CircleArea[] _placed = new CircleArea[256];
+    CircleArea[] _gather = new CircleArea[256];
+    int[] _gatherOwner = new int[256]; // identity of each gathered area's object
+    // per slot, as gathered: 1 when its object listens for entries, 2 for stays; good while
+    // SceneObject.ListenerEdits still has the value it had then
+    // per slot: whether its object listens for entries and for stays (the bits below)
     byte[] _slotListens = new byte[256];
-    bool[] _slotDirty = new bool[256];
-    int[] _dirty = new int[256];
-    int _dirtyCount;
     const byte ListensForEntry = 1, ListensForStay = 2;
-    /// <summary>Goes up each time the step reads the placements; objects report a move once per round.</summary>
-    internal int PlacementRound = 1;
     int _listenersAt;
     bool _enteredAscending;
     readonly BroadPhase _broad = new();
     readonly ContactTracker _tracker = new();
-    // the broad phase's overlapping slot pairs, ascending; pairs within one object are taken out
-    // in place, and the tracker reads the same list
-    readonly List<(int A, int B)> _pairs = new(1024);
+    readonly List<(int A, int B)> _indexPairs = new(1024);
+    readonly List<(int IdA, int IdB)> _pairs = new(1024);
     readonly List<(int IdA, int IdB)> _entered = new(256);
     readonly List<(int IdA, int IdB)> _stayed = new(1024);
     readonly List<(int IdA, int IdB)> _exited = new(256);
@@ -71,52 +66,15 @@ public sealed class PhysicsWorld
         {
             if (_slotCount == _slots.Length)
             {
-                int size = _slots.Length * 2;
-                Array.Resize(ref _slots, size);
-                Array.Resize(ref _slotObjects, size);
-                Array.Resize(ref _placed, size);
-                Array.Resize(ref _slotListens, size);
-                Array.Resize(ref _slotDirty, size);
-                Array.Resize(ref _dirty, size);
+                Array.Resize(ref _slots, _slots.Length * 2);
+                Array.Resize(ref _slotObjects, _slots.Length);
             }
             s = _slotCount++;
         }
-        var o = a.Object;
         _slots[s] = a;
-        _slotObjects[s] = o;
-        _slotListens[s] = Listens(o);
+        _slotObjects[s] = a.Object;
         a.Slot = s;
-        o.AreaCount++;
         _areaCount++;
-        AreaChanged(s);
-    }
-
-    static byte Listens(SceneObject o) =>
-        (byte)((o.EnterListeners != 0 ? ListensForEntry : 0) | (o.StayListeners != 0 ? ListensForStay : 0));
-
-    /// <summary>The slot's circle is read again in the next step.</summary>
-    internal void AreaChanged(int slot)
-    {
-        if (_slotDirty[slot]) return;
-        _slotDirty[slot] = true;
-        _dirty[_dirtyCount++] = slot;
-    }
-
-    /// <summary>An object with areas moved (or a parent of it did): its areas' circles are read again.</summary>
-    internal void AreasMoved(SceneObject o)
-    {
-        var list = o._behaviours;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i] is TriggerArea a && a.Slot >= 0) AreaChanged(a.Slot);
-    }
-
-    /// <summary>An object with areas gained or lost a contact handler.</summary>
-    internal void ListenersChanged(SceneObject o)
-    {
-        byte listens = Listens(o);
-        var list = o._behaviours;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i] is TriggerArea a && a.Slot >= 0) _slotListens[a.Slot] = listens;
     }
 
     /// <summary>
@@ -129,8 +87,6 @@ public sealed class PhysicsWorld
         if (_areaCount != 0 || _stepping || _dispatching || _deferredAreas.Count != 0) return;
         Array.Clear(_slots, 0, _slotCount);
         Array.Clear(_slotObjects, 0, _slotCount);
-        Array.Clear(_slotDirty, 0, _slotCount);
-        _dirtyCount = 0;
         _freeSlots.Clear();
         _slotCount = 0;
     }
@@ -146,9 +102,7 @@ public sealed class PhysicsWorld
         _slots[s] = null;
         _deferredAreas.Add((s, a));
         a.Slot = -1;
-        a.Object.AreaCount--;
         _areaCount--;
-        AreaChanged(s); // a hole from the next step on
         if (_dispatching) return; // the running dispatch delivers the exits once its current pair is done
         _dispatching = true;
         try { DeliverDeferredExits(); }
@@ -209,20 +163,47 @@ public sealed class PhysicsWorld
 
     void FindContacts()
     {
-        _listenersAt = Volatile.Read(ref SceneObject.ListenerEdits);
-        RefreshPlacements();
-        _broad.FindOverlaps(new ReadOnlySpan<CircleArea>(_placed, 0, _slotCount), _pairs, _slotCount - _areaCount);
-        // an object does not touch itself: its own pairs are taken out, the rest keep their order
-        var pairs = CollectionsMarshal.AsSpan(_pairs);
-        var objects = _slotObjects;
-        int kept = 0;
-        for (int i = 0; i < pairs.Length; i++)
+        if (_gather.Length < _slotCount)
         {
-            var pair = pairs[i];
-            if (ReferenceEquals(objects[pair.A], objects[pair.B])) continue;
-            pairs[kept++] = pair;
+            Array.Resize(ref _gather, Math.Max(_slotCount, _gather.Length * 2));
+            Array.Resize(ref _gatherOwner, _gather.Length);
         }
-        CollectionsMarshal.SetCount(_pairs, kept);
+        if (_slotListens.Length < _slots.Length) Array.Resize(ref _slotListens, _slots.Length);
+        _listenersAt = Volatile.Read(ref SceneObject.ListenerEdits);
+        var slots = _slots;
+        var gather = _gather;
+        var owners = _gatherOwner;
+        var listens = _slotListens;
+        int n = 0;
+        for (int s = 0; s < _slotCount; s++)
+        {
+            var a = slots[s];
+            if (a == null) continue;
+            var o = a.Object;
+            owners[n] = o.Id;
+            listens[s] = (byte)((o.EnterListeners != 0 ? ListensForEntry : 0) | (o.StayListeners != 0 ? ListensForStay : 0));
+            if (o.Parent == null && a.Offset == Vector2.Zero)
+            {
+                // a top-level object: its placement is its own, no parent chain to walk
+                var p = o.LocalPosition;
+                var sc = o.LocalScale;
+                gather[n++] = new CircleArea { X = p.X, Y = p.Y, Radius = a.Radius * MathF.Max(MathF.Abs(sc.X), MathF.Abs(sc.Y)), Id = s };
+            }
+            else
+            {
+                var c = a.WorldCentre;
+                gather[n++] = new CircleArea { X = c.X, Y = c.Y, Radius = a.WorldRadius, Id = s };
+            }
+        }
+        _broad.FindOverlaps(new ReadOnlySpan<CircleArea>(_gather, 0, n), _indexPairs);
+        _pairs.Clear();
+        for (int i = 0; i < _indexPairs.Count; i++)
+        {
+            var (ia, ib) = _indexPairs[i];
+            if (_gatherOwner[ia] == _gatherOwner[ib]) continue; // an object does not touch itself
+            int sa = _gather[ia].Id, sb = _gather[ib].Id;
+            _pairs.Add(sa < sb ? (sa, sb) : (sb, sa));
+        }
         _entered.Clear(); _stayed.Clear(); _exited.Clear();
         _tracker.Update(_pairs, _entered, _stayed, _exited);
         LastStepContacts = _entered.Count + _stayed.Count;
@@ -257,37 +238,6 @@ public sealed class PhysicsWorld
             _undeliveredEntriesFrom = int.MaxValue;
             ReleaseDeferredAreas();
         }
-    }
-
-    /// <summary>Reads the world circle of every slot whose area moved or changed since the last step.</summary>
-    void RefreshPlacements()
-    {
-        var slots = _slots;
-        var placed = _placed;
-        var dirty = _dirty;
-        var flags = _slotDirty;
-        for (int k = 0; k < _dirtyCount; k++)
-        {
-            int s = dirty[k];
-            flags[s] = false;
-            var a = slots[s];
-            if (a == null) { placed[s] = new CircleArea { X = float.NaN, Y = float.NaN, Radius = 0, Id = s }; continue; }
-            var o = a.Object;
-            if (o.Parent == null && a.Offset == Vector2.Zero)
-            {
-                // a top-level object: its placement is its own, no parent chain to walk
-                var p = o.LocalPosition;
-                var sc = o.LocalScale;
-                placed[s] = new CircleArea { X = p.X, Y = p.Y, Radius = a.Radius * MathF.Max(MathF.Abs(sc.X), MathF.Abs(sc.Y)), Id = s };
-            }
-            else
-            {
-                var c = a.WorldCentre;
-                placed[s] = new CircleArea { X = c.X, Y = c.Y, Radius = a.WorldRadius, Id = s };
-            }
-        }
-        _dirtyCount = 0;
-        PlacementRound++;
     }
 
     /// <summary>Both parties, lower slot first; then the exits of areas the handlers switched off.</summary>

@@ -13,23 +13,10 @@ public sealed class TriggerArea : Behaviour
     public float Radius
     {
         get => _radius;
-        set
-        {
-            _radius = float.IsFinite(value) && value > 0 ? value : 0f;
-            if (Slot >= 0) Object.World?.Physics.AreaChanged(Slot);
-        }
+        set => _radius = float.IsFinite(value) && value > 0 ? value : 0f;
     }
-    Vector2 _offset;
     /// <summary>Centre relative to the object, in its own axes.</summary>
-    public Vector2 Offset
-    {
-        get => _offset;
-        set
-        {
-            _offset = value;
-            if (Slot >= 0) Object.World?.Physics.AreaChanged(Slot);
-        }
-    }
+    public Vector2 Offset;
 
     internal int Slot = -1;
 
