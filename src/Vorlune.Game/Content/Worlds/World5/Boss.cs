@@ -26,12 +26,12 @@ public static class Boss
         ],
         Guns: [new(75, 240), new(405, 240)]);
 
-    public static BossDesign Design => new(5, "Abyss Bastion", "Boss05", Core: new(240, 240), HitPoints: 3100)
+    public static BossDesign Design => new(5, "Abyss Bastion", "Boss05", Core: new(240, 240), HitPoints: 2400)
     {
         HitCentre = new(240, 160),
         HitRadius = 1.45f,
         FireRate = 1.2f,
-        FireRateMain = 0.8f,
+        FireRateMain = 0.7f,
         Points = Hull,
         Blasts = [new(180, 83), new(300, 173), new(240, 125)],
         GunHitPoints = 600,
