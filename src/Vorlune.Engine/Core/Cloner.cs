@@ -24,7 +24,8 @@ internal static class Cloner
         return (Func<object, object>)m.CreateDelegate(typeof(Func<object, object>));
     }
 
-    public static SceneObject Clone(World world, SceneObject template, Vector3? position, Quaternion? rotation)
+    /// <param name="inactive">The clone's root starts switched off, whatever the template's own flag says.</param>
+    public static SceneObject Clone(World world, SceneObject template, Vector3? position, Quaternion? rotation, bool inactive = false)
     {
         var map = _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var made = _made ??= new List<Behaviour>();
@@ -33,6 +34,7 @@ internal static class Cloner
         try
         {
             var root = CopyTree(world, template, null, map, made);
+            if (inactive) root.SetActiveSelfRaw(false);
             foreach (var b in made) Remap(b, map);
             if (position.HasValue) root.LocalPosition = position.Value;
             if (rotation.HasValue) root.LocalRotation = rotation.Value;

@@ -259,6 +259,12 @@ public sealed class World : IDisposable
 
     public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation) => Cloner.Clone(this, template, position, rotation);
 
+    /// <summary>
+    /// A clone that starts switched off, made without touching the template: templates are shared by
+    /// every world in the process, and switching one off to clone it would be seen by the others.
+    /// </summary>
+    public SceneObject InstantiateInactive(SceneObject template) => Cloner.Clone(this, template, null, null, inactive: true);
+
     // ================= respawning =================
 
     /// <summary>A tree made by <see cref="Spawn"/>, with the collections it owns; retired while destroyed.</summary>

@@ -39,6 +39,34 @@ public class PoolingManagerTests
     }
 
     [Fact]
+    public void Filling_a_pool_never_switches_off_a_template_another_world_is_cloning_at_the_same_time()
+    {
+        // templates are built once per process and shared: replays and seeded runs play worlds side by side
+        var template = Template();
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+        var filling = new Thread(() =>
+        {
+            using var t = new TestWorld();
+            for (int n = 0; n < 50_000 && !stop.IsCancellationRequested; n++) PoolingManager.singleton.AddInstanceToPool(template);
+        });
+        filling.Start();
+        int off = 0, clones = 0;
+        using (var other = new World())
+        {
+            while (filling.IsAlive && clones < 50_000)
+            {
+                var clone = other.Instantiate(template);
+                if (!clone.ActiveSelf) off++;
+                other.Destroy(clone);
+                clones++;
+            }
+        }
+        stop.Cancel();
+        filling.Join();
+        Assert.True(off == 0, $"{off} of {clones} clones came out switched off");
+    }
+
+    [Fact]
     public void A_busy_head_grows_the_queue_even_when_a_later_instance_is_free()
     {
         using var t = new TestWorld();

@@ -105,9 +105,10 @@ public sealed class PoolingManager : Behaviour
     SceneObject AddInstance(SceneObject template)
     {
         int key = template.Id;
-        template.SetActive(false);
-        var clone = World.Instantiate(template);
-        template.SetActive(true);
+        // cloned switched off without switching the template off: templates are shared by every
+        // world in the process, and one running on another thread would clone it switched off too
+        var clone = World.InstantiateInactive(template);
+        template.SetActive(true); // a template handed in switched off is left on, as before
         clone.Name = template.Name;
         clone.SetParent(Object, true);
         if (!pool.TryGetValue(key, out var queue)) pool[key] = queue = new Queue<SceneObject>();
