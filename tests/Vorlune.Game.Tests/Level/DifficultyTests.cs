@@ -5,6 +5,7 @@ using Vorlune.Game.Content.Menus;
 using Vorlune.Game.Content.Scenes;
 using Vorlune.Game.Core;
 using Vorlune.Game.Enemies;
+using Vorlune.Game.Enemies.BossWeapons;
 using Vorlune.Game.Enemies.Bosses;
 using Vorlune.Game.Player;
 using Vorlune.Game.Tests.Enemies;
@@ -15,7 +16,7 @@ namespace Vorlune.Game.Tests.Level;
 public class DifficultyTests
 {
     /// <summary>What the first world looked like a few seconds in, played on one difficulty.</summary>
-    sealed record Sample(string Enemy, float EnemyHitPoints, float BulletSpeed, float HullLoss, float ShieldLoss, float BossHitPoints);
+    sealed record Sample(string Enemy, float EnemyHitPoints, float BulletSpeed, float HullLoss, float ShieldLoss, float BossHitPoints, float TurretHitPoints);
 
     static Sample PlayLevel1(Difficulty d)
     {
@@ -60,7 +61,14 @@ public class DifficultyTests
         var boss = t.W.Instantiate(bossTemplate, new Vector3(0, 30, 0), Quaternion.Identity);
         t.Frames(1, 1 / 60f);
         var bossHealth = boss.GetBehaviourInChildren<BossHealth>(true)!;
-        return new Sample(enemyName, enemyHp, bullet!.Speed, hullLoss, shieldLoss, bossHealth.maxHealth);
+
+        // a boss that carries turrets (world 3's): its turrets take the bosses' factor
+        var turretBoss = t.W.Instantiate(Vorlune.Game.Content.Bosses.BossTemplates.Boss(3), new Vector3(0, 60, 0), Quaternion.Identity);
+        var turret = turretBoss.GetBehaviourInChildren<BossGunHealth>(true)!;
+        for (int i = 0; i < 60 * 30 && !turret.Object.ActiveInHierarchy; i++) t.Frames(1, 1 / 60f); // turrets come on after the entry
+        t.Frames(1, 1 / 60f);
+        Assert.True(turret.Object.ActiveInHierarchy);
+        return new Sample(enemyName, enemyHp, bullet!.Speed, hullLoss, shieldLoss, bossHealth.maxHealth, turret.maxHealth);
     }
 
     [Fact]
@@ -72,6 +80,7 @@ public class DifficultyTests
         Assert.Equal(50f, normal.HullLoss);
         Assert.Equal(20f, normal.ShieldLoss);
         Assert.Equal(Vorlune.Game.Content.Bosses.BossTemplates.Boss(1).GetBehaviourInChildren<BossHealth>(true)!.maxHealth, normal.BossHitPoints);
+        Assert.Equal(Vorlune.Game.Content.Worlds.World3.Boss.Design.GunHitPoints, normal.TurretHitPoints);
 
         foreach (var d in new[] { Difficulty.Relaxed, Difficulty.Hard })
         {
@@ -79,12 +88,18 @@ public class DifficultyTests
             var scale = Difficulties.Scale(d);
             Assert.Equal(normal.Enemy, s.Enemy); // the same waves come, in the same order
             Assert.Equal(MathF.Round(normal.EnemyHitPoints * scale.HitPoints), s.EnemyHitPoints);
-            Assert.Equal(MathF.Round(normal.BossHitPoints * scale.HitPoints), s.BossHitPoints);
+            Assert.Equal(MathF.Round(normal.BossHitPoints * scale.BossHitPoints), s.BossHitPoints);
+            Assert.Equal(MathF.Round(normal.TurretHitPoints * scale.BossHitPoints), s.TurretHitPoints);
             Assert.Equal(EnemyBullet.BaseSpeed * scale.BulletSpeed, s.BulletSpeed, 0.0001f);
             Assert.Equal(50f * scale.DamageTaken, s.HullLoss, 0.001f);
             Assert.Equal(20f * scale.DamageTaken, s.ShieldLoss, 0.001f);
         }
         Assert.True(Difficulties.Scale(Difficulty.Relaxed).DamageTaken < 1f && Difficulties.Scale(Difficulty.Hard).DamageTaken > 1f);
+        // Hard's bosses last longer than its ordinary enemies do; Relaxed breaks both alike
+        var hard = Difficulties.Scale(Difficulty.Hard);
+        Assert.True(hard.BossHitPoints > hard.HitPoints && hard.HitPoints > 1f);
+        Assert.Equal(Difficulties.Scale(Difficulty.Relaxed).HitPoints, Difficulties.Scale(Difficulty.Relaxed).BossHitPoints);
+        Assert.Equal(DifficultyScale.One, Difficulties.Scale(Difficulty.Normal));
     }
 
     [Theory]

@@ -3,13 +3,14 @@ using Vorlune.Game.Content.Art.Drawing;
 
 namespace Vorlune.Game.Content.Art;
 
-/// <summary>Gold coins: a six-frame spin (half a turn, both faces alike) and a large face-on coin.</summary>
+/// <summary>Gold coins: a six-frame spin (half a turn, both faces alike) a large face-on coin and a larger one for a boss's hoard.</summary>
 internal static class CoinArt
 {
     public static void AddTo(ArtCatalog c)
     {
         c.Sequence("Coin", SpinFrames, Spin);
         c.Sprite("CoinBig", () => Coin("CoinBig", 64, 0, detailed: true));
+        c.Sprite("CoinHoard", () => Coin("CoinHoard", 88, 0, detailed: true));
     }
 
     const int SpinFrames = 6;

@@ -23,6 +23,8 @@ public static class CoinTemplates
     public static SceneObject Coin => Get("Coin", 10, big: false);
     /// <summary>A big coin worth 50, dropped by heavy enemies.</summary>
     public static SceneObject BigCoin => Get("CoinBig", 50, big: true);
+    /// <summary>A hoard worth 200, spilled only by a defeated boss: the prize of a won world.</summary>
+    public static SceneObject Hoard => Get("CoinHoard", 200, big: true);
 
     static SceneObject Get(string name, int value, bool big)
     {
@@ -32,7 +34,7 @@ public static class CoinTemplates
             t.Tag = Tags.Coin;
             var sr = t.AddBehaviour<SpriteRenderer>();
             sr.SortingOrder = SortingOrder;
-            if (big) sr.Sprite = GameArt.Get("CoinBig");
+            if (big) sr.Sprite = GameArt.Get(name);
             else
             {
                 var frames = GameArt.Frames("Coin");

@@ -14,15 +14,20 @@ public enum Difficulty
 /// <summary>
 /// What a difficulty scales, as factors on the content's own numbers: the speed of ordinary enemies'
 /// aimed bullets, how fast their guns follow one another, the damage the hull and the shield take,
-/// and the hit points of enemies, bosses and boss turrets. Normal is 1 everywhere, and a factor of 1
-/// leaves the number untouched, so Normal plays exactly as before.
+/// the hit points of ordinary enemies, and the hit points of bosses and their turrets. Normal is 1
+/// everywhere, and a factor of 1 leaves the number untouched, so Normal plays exactly as before.
 /// </summary>
-public readonly record struct DifficultyScale(float BulletSpeed, float FireRate, float DamageTaken, float HitPoints)
+public readonly record struct DifficultyScale(float BulletSpeed, float FireRate, float DamageTaken, float HitPoints, float BossHitPoints)
 {
-    public static readonly DifficultyScale One = new(1f, 1f, 1f, 1f);
+    public static readonly DifficultyScale One = new(1f, 1f, 1f, 1f, 1f);
 
-    /// <summary>Hit points for this difficulty, whole; the very number when the factor is 1.</summary>
-    public float ScaleHitPoints(float hitPoints) => HitPoints == 1f ? hitPoints : MathF.Max(1f, MathF.Round(hitPoints * HitPoints));
+    /// <summary>An ordinary enemy's hit points for this difficulty, whole; the very number when the factor is 1.</summary>
+    public float ScaleHitPoints(float hitPoints) => Scaled(hitPoints, HitPoints);
+
+    /// <summary>A boss's or a boss turret's hit points for this difficulty, whole; the very number when the factor is 1.</summary>
+    public float ScaleBossHitPoints(float hitPoints) => Scaled(hitPoints, BossHitPoints);
+
+    static float Scaled(float hitPoints, float factor) => factor == 1f ? hitPoints : MathF.Max(1f, MathF.Round(hitPoints * factor));
 
     /// <summary>A hit's damage for this difficulty; the very number when the factor is 1.</summary>
     public float ScaleDamage(float damage) => DamageTaken == 1f ? damage : damage * DamageTaken;
@@ -38,8 +43,8 @@ public static class Difficulties
 
     public static DifficultyScale Scale(Difficulty d) => d switch
     {
-        Difficulty.Relaxed => new DifficultyScale(BulletSpeed: 0.8f, FireRate: 0.75f, DamageTaken: 0.5f, HitPoints: 0.75f),
-        Difficulty.Hard => new DifficultyScale(BulletSpeed: 1.3f, FireRate: 1.7f, DamageTaken: 3f, HitPoints: 1.4f),
+        Difficulty.Relaxed => new DifficultyScale(BulletSpeed: 0.8f, FireRate: 0.75f, DamageTaken: 0.5f, HitPoints: 0.75f, BossHitPoints: 0.75f),
+        Difficulty.Hard => new DifficultyScale(BulletSpeed: 1.3f, FireRate: 1.7f, DamageTaken: 3f, HitPoints: 2f, BossHitPoints: 3f),
         _ => DifficultyScale.One,
     };
 

@@ -20,7 +20,7 @@ public sealed class BossGunHealth : Behaviour, IHealth
 
     protected override void OnStarted()
     {
-        maxHealth = Difficulties.Scale(World).ScaleHitPoints(maxHealth);
+        maxHealth = Difficulties.Scale(World).ScaleBossHitPoints(maxHealth);
         curHealth = maxHealth;
     }
 

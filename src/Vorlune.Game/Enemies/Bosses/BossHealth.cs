@@ -51,7 +51,7 @@ public abstract class BossHealth : Behaviour, IHealth
     protected override void OnCreated()
     {
         ClaimInstance();
-        maxHealth = Difficulties.Scale(World).ScaleHitPoints(maxHealth);
+        maxHealth = Difficulties.Scale(World).ScaleBossHitPoints(maxHealth);
         curHealth = maxHealth;
     }
 

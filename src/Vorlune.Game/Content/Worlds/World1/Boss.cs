@@ -33,7 +33,7 @@ public static class Boss
         Patrol = BossFlight.Patrol(1, lap: 10,
             new(0, 2.8f), new(-1.2f, 2.65f), new(0, 2.45f), new(1.2f, 2.65f)),
         // the victory pickup first, then what spills with it
-        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Coin, CoinTemplates.Coin, CoinTemplates.Coin, PickupTemplates.Health],
+        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Hoard, CoinTemplates.Hoard, CoinTemplates.Coin, PickupTemplates.Health],
         FinalExplosion = EffectTemplates.FirstBossExplosion,
     };
 }

@@ -35,7 +35,7 @@ public static class Boss
         Patrol = BossFlight.Patrol(2, lap: 12,
             new(0, 2.6f), new(0.85f, 2.82f), new(1.2f, 2.6f), new(0.85f, 2.38f), new(0, 2.6f), new(-0.85f, 2.82f), new(-1.2f, 2.6f), new(-0.85f, 2.38f)),
         // the victory pickup first, then what spills with it
-        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Coin, CoinTemplates.Coin, CoinTemplates.Coin, PickupTemplates.Health],
+        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Hoard, CoinTemplates.Hoard, CoinTemplates.Hoard, PickupTemplates.Health],
         FinalExplosion = EffectTemplates.BossExplosion,
     };
 }

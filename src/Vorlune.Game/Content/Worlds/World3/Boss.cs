@@ -41,7 +41,7 @@ public static class Boss
         Patrol = BossFlight.Patrol(3, lap: 14,
             new(-1.1f, 2.8f), new(1.1f, 2.8f), new(1.1f, 2.3f), new(-1.1f, 2.3f)),
         // the victory pickup first, then what spills with it
-        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Coin, CoinTemplates.Coin, CoinTemplates.Coin, PickupTemplates.Health],
+        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Hoard, CoinTemplates.Hoard, CoinTemplates.Hoard, PickupTemplates.Health],
         FinalExplosion = EffectTemplates.BossExplosion,
     };
 }

@@ -37,7 +37,7 @@ public static class Boss
         Patrol = BossFlight.Patrol(4, lap: 9,
             new(0, 2.7f), new(-1.3f, 2.8f), new(-0.7f, 2.3f), new(0.7f, 2.3f), new(1.3f, 2.8f)),
         // the victory pickup first, then what spills with it
-        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Coin, CoinTemplates.Coin, CoinTemplates.Coin, PickupTemplates.Health],
+        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Hoard, CoinTemplates.Hoard, CoinTemplates.Hoard, PickupTemplates.Health],
         FinalExplosion = EffectTemplates.BossExplosion,
     };
 }

@@ -40,7 +40,7 @@ public static class Boss
         Patrol = BossFlight.Patrol(5, lap: 14,
             new(0, 2.8f), new(-1.1f, 2.7f), new(-1.15f, 2.62f), new(0, 2.5f), new(1.15f, 2.62f), new(1.1f, 2.7f)),
         // the victory pickup first, then what spills with it
-        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Coin, CoinTemplates.Coin, CoinTemplates.Coin, PickupTemplates.Health],
+        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Hoard, CoinTemplates.Hoard, CoinTemplates.Hoard, PickupTemplates.Health],
         FinalExplosion = EffectTemplates.BossExplosion,
     };
 }

@@ -39,7 +39,7 @@ public static class Boss
         Patrol = BossFlight.Patrol(6, lap: 11,
             new(0, 2.85f), new(-1.25f, 2.7f), new(-0.6f, 2.15f), new(0.6f, 2.15f), new(1.25f, 2.7f)),
         // the victory pickup first, then what spills with it
-        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Coin, CoinTemplates.Coin, CoinTemplates.Coin, PickupTemplates.Health, PickupTemplates.Bomb],
+        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Hoard, CoinTemplates.Hoard, CoinTemplates.Hoard, PickupTemplates.Health, PickupTemplates.Bomb],
         FinalExplosion = EffectTemplates.BossExplosion,
     };
 }

@@ -41,7 +41,7 @@ public static class Boss
         Patrol = BossFlight.Patrol(7, lap: 12,
             new(0, 2.85f), new(0.88f, 2.75f), new(1.25f, 2.5f), new(0.88f, 2.25f), new(0, 2.15f), new(-0.88f, 2.25f), new(-1.25f, 2.5f), new(-0.88f, 2.75f)),
         // the victory pickup first, then what spills with it
-        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Coin, CoinTemplates.Coin, CoinTemplates.Coin, PickupTemplates.Health, PickupTemplates.Ion],
+        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Hoard, CoinTemplates.Hoard, CoinTemplates.Hoard, PickupTemplates.Health, PickupTemplates.Ion],
         FinalExplosion = EffectTemplates.BossExplosion,
     };
 }

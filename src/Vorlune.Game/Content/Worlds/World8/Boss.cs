@@ -42,7 +42,7 @@ public static class Boss
         Patrol = BossFlight.Patrol(8, lap: 14,
             new(0, 2.6f), new(0.7f, 2.85f), new(1, 2.6f), new(0.7f, 2.35f), new(0, 2.6f), new(-0.7f, 2.85f), new(-1, 2.6f), new(-0.7f, 2.35f)),
         // the victory pickup first, then what spills with it
-        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Coin, CoinTemplates.Coin, PickupTemplates.Health, PickupTemplates.Shield],
+        Drops = [PickupTemplates.Victory, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.BigCoin, CoinTemplates.Hoard, CoinTemplates.Hoard, PickupTemplates.Health, PickupTemplates.Shield],
         FinalExplosion = EffectTemplates.BossExplosion,
     };
 }
