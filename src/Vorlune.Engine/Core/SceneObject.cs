@@ -48,13 +48,10 @@ public sealed class SceneObject
     // behaviours with entry, stay and exit handlers: contacts skip objects on which nobody listens
     internal int EnterListeners, StayListeners, ExitListeners;
 
-    /// <summary>Goes up whenever any object's listener counts change: the physics step's copies of them are stale then.</summary>
-    internal static int ListenerEdits;
-
     internal void CountListeners(Behaviour b, int delta)
     {
         var info = b.Info;
-        if (info.HasContacts) Interlocked.Increment(ref ListenerEdits);
+        if (info.HasContacts && World != null) World.ListenerEdits++;
         if (info.HasContactEnter) EnterListeners += delta;
         if (info.HasContactStay) StayListeners += delta;
         if (info.HasContactExit) ExitListeners += delta;

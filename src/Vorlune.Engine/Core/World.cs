@@ -47,6 +47,9 @@ public sealed class World : IDisposable
     /// </summary>
     public object? GameState { get; set; }
 
+    /// <summary>Goes up whenever an object's contact listeners change: the physics step's copies of them are stale then.</summary>
+    internal int ListenerEdits;
+
     /// <summary>Exceptions thrown by behaviours (logged; the frame goes on).</summary>
     public int ErrorCount { get; private set; }
     /// <summary>Set when something asked the program to quit.</summary>

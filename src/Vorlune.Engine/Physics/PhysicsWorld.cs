@@ -26,7 +26,7 @@ public sealed class PhysicsWorld
     CircleArea[] _gather = new CircleArea[256];
     int[] _gatherOwner = new int[256]; // identity of each gathered area's object
     // per slot, as gathered: 1 when its object listens for entries, 2 for stays; good while
-    // SceneObject.ListenerEdits still has the value it had then
+    // the world's ListenerEdits still has the value it had then
     // per slot: whether its object listens for entries and for stays (the bits below)
     byte[] _slotListens = new byte[256];
     const byte ListensForEntry = 1, ListensForStay = 2;
@@ -169,7 +169,7 @@ public sealed class PhysicsWorld
             Array.Resize(ref _gatherOwner, _gather.Length);
         }
         if (_slotListens.Length < _slots.Length) Array.Resize(ref _slotListens, _slots.Length);
-        _listenersAt = Volatile.Read(ref SceneObject.ListenerEdits);
+        _listenersAt = _world.ListenerEdits;
         var slots = _slots;
         var gather = _gather;
         var owners = _gatherOwner;
@@ -277,7 +277,7 @@ public sealed class PhysicsWorld
     /// added or removed anywhere since the areas were gathered: delivering would do nothing.
     /// </summary>
     bool NobodyListens(int sa, int sb, byte flag) =>
-        ((_slotListens[sa] | _slotListens[sb]) & flag) == 0 && _listenersAt == Volatile.Read(ref SceneObject.ListenerEdits);
+        ((_slotListens[sa] | _slotListens[sb]) & flag) == 0 && _listenersAt == _world.ListenerEdits;
 
     static bool Ascending(List<(int IdA, int IdB)> pairs)
     {

@@ -90,13 +90,22 @@ public static class GameArt
         return new Sprite(name, () => DrawSprite(name), ArtCatalog.PixelsPerUnit);
     }
 
-    static int _drawn;
-    /// <summary>Pieces drawn so far in this process (a frame sequence counts once).</summary>
-    public static int DrawnCount => Volatile.Read(ref _drawn);
+    /// <summary>Pieces drawn so far in this process (a frame sequence counts once), read off the caches.</summary>
+    public static int DrawnCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var (_, lazy) in SpriteCache)
+                if (lazy.IsValueCreated && lazy.Value.IsDrawn) n++;
+            foreach (var (_, lazy) in SequenceCache)
+                if (lazy.IsValueCreated && lazy.Value.Length > 1 && lazy.Value[0].IsDrawn) n++;
+            return n;
+        }
+    }
 
     static Image DrawSprite(string name)
     {
-        Interlocked.Increment(ref _drawn);
         try
         {
             return ArtCatalog.Instance.MakeSprite(name);
@@ -127,7 +136,6 @@ public static class GameArt
 
     static Image[] DrawFrames(string name, int count)
     {
-        Interlocked.Increment(ref _drawn);
         Image[] images;
         try
         {
