@@ -9,13 +9,13 @@ namespace Vorlune.Balance;
 /// <summary>Plays many runs on all cores, each run wholly on one thread, with a progress bar on standard error.</summary>
 public static class Balance
 {
-    public static List<RunResult> PlayAll(IReadOnlyList<RunSpec> runs, int jobs, TextWriter? progress) =>
-        Work(runs, runs.Count, jobs, progress, (spec, results, ran) => { results.Add(BalanceRun.Play(spec)); ran(); });
+    public static List<RunResult> PlayAll(IReadOnlyList<RunPlan> runs, int jobs, TextWriter? progress) =>
+        Work(runs, runs.Count, jobs, progress, (plan, results, ran) => { results.Add(BalanceRun.Play(plan)); ran(); });
 
     /// <summary>
     /// Plays campaigns (a difficulty, a pilot and a seed each) on all cores: each goes through the
     /// worlds in order on one thread, its save carried from run to run by <see cref="Campaign"/>.
-    /// Every run's spec holds what the campaign had on arriving at its world.
+    /// Every run's plan holds what the campaign had on arriving at its world.
     /// </summary>
     public static List<RunResult> PlayCampaigns(IReadOnlyList<(string Difficulty, PilotSkillLevel Skill, int Seed)> campaigns, IReadOnlyList<int> worlds,
         CampaignPolicy policy, int jobs, TextWriter? progress) =>
@@ -23,7 +23,7 @@ public static class Balance
             Campaign.Play(worlds, policy, (world, save) =>
             {
                 IReadOnlyList<KeyValuePair<string, PreferenceValue>> after = save;
-                var result = BalanceRun.Play(new RunSpec(world, c.Skill, c.Seed, c.Difficulty)
+                var result = BalanceRun.Play(new RunPlan(world, c.Skill, c.Seed, c.Difficulty)
                 {
                     StartingSave = w => Campaign.Restore(w, save),
                     AfterRun = w => after = Campaign.Snapshot(w.Prefs),
@@ -32,9 +32,9 @@ public static class Balance
                 return new CampaignPlay<RunResult>(result, after);
             }).ForEach(leg => Attach(results, leg)));
 
-    // the arrival is known before the run and the run's result after it: the spec carries both into the table
+    // the arrival is known before the run and the run's result after it: the plan carries both into the table
     static void Attach(ConcurrentBag<RunResult> results, CampaignLeg<RunResult> leg) =>
-        results.Add(leg.Result with { Spec = leg.Result.Spec with { Arrival = leg.Arrival } });
+        results.Add(leg.Result with { Plan = leg.Result.Plan with { Arrival = leg.Arrival } });
 
     static List<RunResult> Work<T>(IReadOnlyList<T> items, int runs, int jobs, TextWriter? progress, Action<T, ConcurrentBag<RunResult>, Action> play)
     {
@@ -55,7 +55,7 @@ public static class Balance
         foreach (var t in threads) t.Join();
         timer?.Dispose();
         if (progress != null) { Bar(progress, runs, runs, watch.Elapsed); progress.WriteLine(); }
-        return results.OrderBy(r => r.Spec.Difficulty, StringComparer.Ordinal).ThenBy(r => r.Spec.World).ThenBy(r => r.Spec.Skill).ThenBy(r => r.Spec.Seed).ToList();
+        return results.OrderBy(r => r.Plan.Difficulty, StringComparer.Ordinal).ThenBy(r => r.Plan.World).ThenBy(r => r.Plan.Skill).ThenBy(r => r.Plan.Seed).ToList();
     }
 
     static readonly object Gate = new();

@@ -119,16 +119,16 @@ public sealed class BalanceOptions
     }
 
     /// <summary>Every run asked for, hardest pilots and longest worlds first so the cores stay busy to the end.</summary>
-    public List<RunSpec> Runs(Func<RunSpec, Action<Vorlune.Engine.World>?>? startingSave = null)
+    public List<RunPlan> Runs(Func<RunPlan, Action<Vorlune.Engine.World>?>? startingSave = null)
     {
-        var runs = new List<RunSpec>();
+        var runs = new List<RunPlan>();
         foreach (var d in DifficultyNames)
             foreach (var w in Worlds)
                 foreach (var skill in Skills)
                     for (int s = 0; s < Seeds; s++)
                     {
-                        var spec = new RunSpec(w, skill, FirstSeed + s, d);
-                        runs.Add(startingSave == null ? spec : spec with { StartingSave = startingSave(spec) });
+                        var plan = new RunPlan(w, skill, FirstSeed + s, d);
+                        runs.Add(startingSave == null ? plan : plan with { StartingSave = startingSave(plan) });
                     }
         return runs;
     }

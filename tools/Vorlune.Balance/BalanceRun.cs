@@ -8,7 +8,7 @@ using Vorlune.Game.Progress;
 namespace Vorlune.Balance;
 
 /// <summary>One headless run to play: a world, a pilot, a seed and a difficulty, and the save it starts from.</summary>
-public sealed record RunSpec(int World, PilotSkillLevel Skill, int Seed, string Difficulty)
+public sealed record RunPlan(int World, PilotSkillLevel Skill, int Seed, string Difficulty)
 {
     /// <summary>Sets up the starting save (coins, ships, items bought) before the level loads; none: an empty save.</summary>
     public Action<World>? StartingSave { get; init; }
@@ -19,7 +19,7 @@ public sealed record RunSpec(int World, PilotSkillLevel Skill, int Seed, string 
 }
 
 /// <summary>How a run went.</summary>
-public sealed record RunResult(RunSpec Spec, bool Won, string End, float Clock, float? BossAt, string? DeathCause, Vector2? DeathWhere, bool DiedInBossFight,
+public sealed record RunResult(RunPlan Plan, bool Won, string End, float Clock, float? BossAt, string? DeathCause, Vector2? DeathWhere, bool DiedInBossFight,
     double MeanEnemies, double MeanBullets, long Frames)
 {
     /// <summary>Coins the run added to the balance (the level's pickups and its victory).</summary>
@@ -42,17 +42,17 @@ public static class BalanceRun
 
     [ThreadStatic] static List<SceneObject>? _scratch;
 
-    public static RunResult Play(RunSpec spec)
+    public static RunResult Play(RunPlan plan)
     {
         var scratch = _scratch ??= new List<SceneObject>(256);
         var world = GameSetup.Start(new GameLaunch
         {
-            Scene = $"Level{spec.World}",
-            Seed = spec.Seed,
+            Scene = $"Level{plan.World}",
+            Seed = plan.Seed,
             Autopilot = true,
-            Skill = spec.Skill,
-            BeforeFirstScene = spec.StartingSave,
-            Difficulty = Difficulties.TryParse(spec.Difficulty, out var difficulty) ? difficulty : Difficulty.Normal,
+            Skill = plan.Skill,
+            BeforeFirstScene = plan.StartingSave,
+            Difficulty = Difficulties.TryParse(plan.Difficulty, out var difficulty) ? difficulty : Difficulty.Normal,
         });
         try
         {
@@ -81,11 +81,11 @@ public static class BalanceRun
                 enemies += Count(world, scratch, min, max, enemiesOnly: true);
                 bullets += Count(world, scratch, min, max, enemiesOnly: false);
             }
-            spec.AfterRun?.Invoke(world);
+            plan.AfterRun?.Invoke(world);
             var fatal = session.FatalHullHit ?? session.LastHullHit;
             bool won = state == "Victory";
             bool died = state == "GameOver";
-            return new RunResult(spec, won, frames >= FrameCap ? "stopped" : state, world.Clock.GameClock, bossAt,
+            return new RunResult(plan, won, frames >= FrameCap ? "stopped" : state, world.Clock.GameClock, bossAt,
                 died ? fatal?.Cause ?? "other" : null, died ? fatal?.Where : null, died && bossAt != null && fatal is { } f && f.Clock >= bossAt,
                 samples > 0 ? enemies / samples : 0, samples > 0 ? bullets / samples : 0, frames) { CoinsEarned = GameMoney.BalanceIn(world) - coinsBefore };
         }

@@ -18,7 +18,7 @@ public static class BalanceTable
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     public static List<BalanceRow> Build(IEnumerable<RunResult> results) =>
-        results.GroupBy(r => (r.Spec.Difficulty, r.Spec.World, r.Spec.Skill))
+        results.GroupBy(r => (r.Plan.Difficulty, r.Plan.World, r.Plan.Skill))
             .OrderBy(g => g.Key.Difficulty, StringComparer.Ordinal).ThenBy(g => g.Key.World).ThenByDescending(g => g.Key.Skill)
             .Select(g =>
             {

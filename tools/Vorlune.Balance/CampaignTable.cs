@@ -13,13 +13,13 @@ public static class CampaignTable
     static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     public static List<ArrivalRow> Build(IEnumerable<RunResult> results) =>
-        results.Where(r => r.Spec.Arrival != null)
-            .GroupBy(r => (r.Spec.Difficulty, r.Spec.World, r.Spec.Skill))
+        results.Where(r => r.Plan.Arrival != null)
+            .GroupBy(r => (r.Plan.Difficulty, r.Plan.World, r.Plan.Skill))
             .OrderBy(g => g.Key.Difficulty, StringComparer.Ordinal).ThenBy(g => g.Key.World).ThenByDescending(g => g.Key.Skill)
             .Select(g =>
             {
                 var runs = g.ToList();
-                var arrivals = runs.Select(r => r.Spec.Arrival!).ToList();
+                var arrivals = runs.Select(r => r.Plan.Arrival!).ToList();
                 var common = arrivals.GroupBy(a => a.Loadout).OrderByDescending(l => l.Count()).ThenBy(l => l.Key, StringComparer.Ordinal).First();
                 return new ArrivalRow(g.Key.Difficulty, g.Key.World, g.Key.Skill, runs.Count, runs.Count(r => r.Won),
                     Median(arrivals.Select(a => a.Coins)), Median(arrivals.Select(a => a.HangarValue)), Median(arrivals.Select(a => a.Unlocks.Count())),

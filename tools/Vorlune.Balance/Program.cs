@@ -11,7 +11,7 @@ if (error != null)
 }
 if (options.Help) { Console.WriteLine(BalanceOptions.Usage); return 0; }
 
-var runs = options.Loadout == "estimate" ? options.Runs(spec => Loadouts.Estimate(spec.World).Apply) : options.Runs();
+var runs = options.Loadout == "estimate" ? options.Runs(plan => Loadouts.Estimate(plan.World).Apply) : options.Runs();
 if (options.Loadout == "estimate")
     foreach (var w in options.Worlds) Console.Error.WriteLine($"arriving at {Loadouts.Estimate(w)}");
 int count = runs.Count;
@@ -23,7 +23,7 @@ var results = options.Campaign
     : Balance.PlayAll(runs, options.Jobs, options.Quiet ? null : Console.Error);
 var rows = BalanceTable.Build(results);
 Console.WriteLine(BalanceTable.Text(rows));
-foreach (var g in results.Where(r => r.Won).GroupBy(r => (r.Spec.Difficulty, r.Spec.World)).OrderBy(g => g.Key))
+foreach (var g in results.Where(r => r.Won).GroupBy(r => (r.Plan.Difficulty, r.Plan.World)).OrderBy(g => g.Key))
     Console.Error.WriteLine($"{g.Key.Difficulty} world {g.Key.World}: a win paid a median {BalanceTable.Median(g.Select(r => (float)r.CoinsEarned)):0} coins");
 if (options.Campaign) Console.WriteLine(CampaignTable.Text(CampaignTable.Build(results)));
 File.WriteAllText(options.Csv, BalanceTable.Csv(rows));

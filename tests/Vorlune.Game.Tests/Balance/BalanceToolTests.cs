@@ -13,13 +13,13 @@ public class BalanceToolTests
         var runs = options.Runs();
         Assert.Equal(4, runs.Count);
         var results = Vorlune.Balance.Balance.PlayAll(runs, jobs: 2, progress: null);
-        Assert.Equal([1, 2, 1, 2], results.Select(r => r.Spec.Seed));
+        Assert.Equal([1, 2, 1, 2], results.Select(r => r.Plan.Seed));
 
         var rows = BalanceTable.Build(results);
         Assert.Equal([PilotSkillLevel.Novice, PilotSkillLevel.Expert], rows.Select(r => r.Skill));
         foreach (var row in rows)
         {
-            var mine = results.Where(r => r.Spec.Skill == row.Skill).ToList();
+            var mine = results.Where(r => r.Plan.Skill == row.Skill).ToList();
             Assert.Equal(2, row.Runs);
             Assert.Equal(mine.Count(r => r.Won), row.Wins);
             Assert.Equal(row.Runs - row.Wins, row.ByBullet + row.ByRam + row.ByBoss + row.ByMeteor + row.ByOther);
@@ -48,9 +48,9 @@ public class BalanceToolTests
     [Fact]
     public void A_run_plays_the_same_as_the_same_seed_again_and_a_death_names_its_cause()
     {
-        var spec = new RunSpec(8, PilotSkillLevel.Novice, 3, "normal");
-        var a = BalanceRun.Play(spec);
-        var b = BalanceRun.Play(spec);
+        var plan = new RunPlan(8, PilotSkillLevel.Novice, 3, "normal");
+        var a = BalanceRun.Play(plan);
+        var b = BalanceRun.Play(plan);
         Assert.Equal((a.End, a.Clock, a.Frames, a.DeathCause), (b.End, b.Clock, b.Frames, b.DeathCause));
         if (!a.Won) Assert.Contains(a.DeathCause, new[] { "bullet", "ram", "boss", "meteor" });
     }
@@ -73,7 +73,7 @@ public class BalanceToolTests
     {
         var o = BalanceOptions.Parse(["--worlds", "2,4-5", "--skills", "player", "--seeds", "3", "--first-seed", "10"], out var error);
         Assert.Null(error);
-        var runs = o.Runs(spec => spec.World == 4 ? _ => { } : null);
+        var runs = o.Runs(plan => plan.World == 4 ? _ => { } : null);
         Assert.Equal(9, runs.Count);
         Assert.Equal([2, 4, 5], runs.Select(r => r.World).Distinct());
         Assert.Equal([10, 11, 12], runs.Select(r => r.Seed).Distinct());

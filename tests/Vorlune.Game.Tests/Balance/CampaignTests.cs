@@ -78,7 +78,7 @@ public class CampaignTests
         {
             IReadOnlyList<KeyValuePair<string, PreferenceValue>> after = save;
             int ship = Get(save, GameMoney.SelectedShipKey);
-            var result = BalanceRun.Play(new RunSpec(world, PilotSkillLevel.Expert, 1, "normal")
+            var result = BalanceRun.Play(new RunPlan(world, PilotSkillLevel.Expert, 1, "normal")
             {
                 StartingSave = w => Campaign.Restore(w, save),
                 AfterRun = w =>
@@ -111,11 +111,11 @@ public class CampaignTests
         Assert.True(o.Campaign);
         var results = Vorlune.Balance.Balance.PlayCampaigns(o.Campaigns(), o.Worlds, new CampaignPolicy(o.Videos), jobs: 2, progress: null);
         Assert.Equal(4, results.Count);
-        Assert.All(results, r => Assert.NotNull(r.Spec.Arrival));
-        Assert.All(results, r => Assert.Equal("relaxed", r.Spec.Difficulty));
+        Assert.All(results, r => Assert.NotNull(r.Plan.Arrival));
+        Assert.All(results, r => Assert.Equal("relaxed", r.Plan.Difficulty));
         var rows = CampaignTable.Build(results);
         Assert.Equal([1, 2], rows.Select(r => r.World));
-        Assert.Equal(250 - 0, results.First(r => r.Spec.World == 1).Spec.Arrival!.Coins + 0); // 250 from one video buys nothing yet
+        Assert.Equal(250 - 0, results.First(r => r.Plan.World == 1).Plan.Arrival!.Coins + 0); // 250 from one video buys nothing yet
         Assert.Contains("| relaxed | 2 | expert |", CampaignTable.Text(rows));
     }
 }
