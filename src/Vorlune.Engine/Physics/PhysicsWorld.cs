@@ -25,11 +25,10 @@ public sealed class PhysicsWorld
 
     CircleArea[] _gather = new CircleArea[256];
     int[] _gatherOwner = new int[256]; // identity of each gathered area's object
-    // per slot, as gathered: 1 when its object listens for entries, 2 for stays; good while
+    // per slot, as gathered: which contacts its object listens for (the bits below); good while
     // the world's ListenerEdits still has the value it had then
-    // per slot: whether its object listens for entries and for stays (the bits below)
     byte[] _slotListens = new byte[256];
-    const byte ListensForEntry = 1, ListensForStay = 2;
+    const byte ListensForEntry = 1, ListensForStay = 2, ListensForExit = 4;
     int _listenersAt;
     bool _enteredAscending;
     readonly BroadPhase _broad = new();
@@ -181,7 +180,8 @@ public sealed class PhysicsWorld
             if (a == null) continue;
             var o = a.Object;
             owners[n] = o.Id;
-            listens[s] = (byte)((o.EnterListeners != 0 ? ListensForEntry : 0) | (o.StayListeners != 0 ? ListensForStay : 0));
+            listens[s] = (byte)((o.EnterListeners != 0 ? ListensForEntry : 0) | (o.StayListeners != 0 ? ListensForStay : 0)
+                | (o.ExitListeners != 0 ? ListensForExit : 0));
             if (o.Parent == null && a.Offset == Vector2.Zero)
             {
                 // a top-level object: its placement is its own, no parent chain to walk
@@ -214,7 +214,12 @@ public sealed class PhysicsWorld
         try
         {
             _undeliveredEntriesFrom = 0;
-            for (int i = 0; i < _exited.Count; i++) Dispatch(_exited[i].IdA, _exited[i].IdB, ContactKind.Exit);
+            // both areas of a contact that ended by moving apart were gathered this step
+            for (int i = 0; i < _exited.Count; i++)
+            {
+                var (a, b) = _exited[i];
+                if (!NobodyListens(a, b, ListensForExit)) Dispatch(a, b, ContactKind.Exit);
+            }
             for (int i = 0; i < _entered.Count; i++)
             {
                 _undeliveredEntriesFrom = i + 1;

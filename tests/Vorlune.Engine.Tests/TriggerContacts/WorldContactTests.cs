@@ -209,12 +209,15 @@ public class WorldContactTests : WorldTest
         Assert.Equal(2 * Shots, W.Physics.AreaCount);
     }
 
-    /// <summary>On its first entry, gives another object a journal probe.</summary>
+    /// <summary>On its first entry (or exit, when asked), gives another object a journal probe.</summary>
     sealed class GiveProbe : Behaviour
     {
         public SceneObject Target = null!;
         public Journal Journal = null!;
-        protected override void OnContactEnter(SceneObject other)
+        public bool OnExit;
+        protected override void OnContactEnter(SceneObject other) { if (!OnExit) Give(); }
+        protected override void OnContactExit(SceneObject other) { if (OnExit) Give(); }
+        void Give()
         {
             if (Target.GetBehaviour<Probe>() == null) Target.AddBehaviour<Probe>(p => { p.Journal = Journal; p.Label = "late"; });
         }
@@ -244,5 +247,32 @@ public class WorldContactTests : WorldTest
         Steps(1);
 
         Assert.Equal(new[] { "late stay rock" }, J.Lines.Where(l => l.Contains("stay")));
+    }
+
+    [Fact]
+    public void An_exit_handler_added_by_an_exit_handler_hears_the_later_exits_of_the_same_step()
+    {
+        // the trigger's pair has the lower areas, so its exit is told first; it gives the ship a
+        // probe, which hears the ship's own exit from the rock in that very step
+        var trigger = W.CreateObject("trigger");
+        trigger.AddBehaviour<TriggerArea>();
+        var bait = W.CreateObject("bait");
+        bait.Position = new Vector3(0.5f, 0, 0);
+        bait.AddBehaviour<TriggerArea>();
+        var ship = W.CreateObject("ship");
+        ship.Position = new Vector3(20, 0, 0);
+        ship.AddBehaviour<TriggerArea>();
+        var rock = W.CreateObject("rock");
+        rock.Position = new Vector3(20.5f, 0, 0);
+        rock.AddBehaviour<TriggerArea>();
+        trigger.AddBehaviour<GiveProbe>(g => { g.Target = ship; g.Journal = J; g.OnExit = true; });
+        Steps(2);
+        J.Clear();
+
+        bait.Position = new Vector3(5, 0, 0);
+        rock.Position = new Vector3(25, 0, 0);
+        Steps(1);
+
+        Assert.Equal(new[] { "late exit rock" }, J.Lines.Where(l => l.Contains("exit")));
     }
 }
