@@ -21,9 +21,16 @@ public sealed class AnimationPlayer : Behaviour
     public bool IsPlaying => _clip != null;
     public float ClipTime => _time;
 
-    internal override void ResetEngineState() { _clip = null; _targets = Array.Empty<SceneObject?>(); }
+    // the targets array is sized on the template (see Add), so each clone owns one of the right length
+    // from the start and a respawned clone refills its own instead of growing a new one on enable
+    internal override void ResetEngineState() => _clip = null;
 
-    public AnimationPlayer Add(AnimationClip clip) { Clips[clip.Name] = clip; return this; }
+    public AnimationPlayer Add(AnimationClip clip)
+    {
+        Clips[clip.Name] = clip;
+        if (_targets.Length < clip.Tracks.Count) _targets = new SceneObject?[clip.Tracks.Count];
+        return this;
+    }
 
     protected override void OnEnabled()
     {

@@ -322,6 +322,7 @@ public sealed class World : IDisposable
         if (!template.IsTemplate || count <= 0) return;
         var queue = RetiredQueue(template);
         Cloner.PrepareRefill(template);
+        if (count > queue.Count) AddSequenceSpares(template, count - queue.Count);
         for (int i = queue.Count; i < count; i++)
         {
             var rec = new Respawnable(template);
@@ -332,6 +333,14 @@ public sealed class World : IDisposable
             shell.Respawn = rec;
             queue.Enqueue(rec);
         }
+    }
+
+    void AddSequenceSpares(SceneObject o, int copies)
+    {
+        foreach (var b in o._behaviours)
+            if (!b.Removed && b is ISparesSequences s) s.AddSpares(Sequences, copies);
+        foreach (var c in o._children)
+            if (!c.Destroyed) AddSequenceSpares(c, copies);
     }
 
     /// <summary>Retired trees waiting for a spawn of the template.</summary>

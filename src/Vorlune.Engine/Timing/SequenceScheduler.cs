@@ -25,16 +25,64 @@ public sealed class SequenceScheduler
     int _nextId;
     int _dead;
 
+    /// <summary>Reusable sequences of one type: the spares, and how many this world has made.</summary>
+    sealed class Spares
+    {
+        public readonly Stack<ReusableSequence> Free = new();
+        public int Made;
+    }
+
+    readonly Dictionary<Type, Spares> _spares = new();
+
     internal SequenceScheduler(World world) { _world = world; }
 
     public int Count => _runs.Count - _dead;
 
+    /// <summary>A reusable sequence of that type: a spare one when there is one, else a new one.</summary>
+    public T Rent<T>() where T : ReusableSequence, new()
+    {
+        var spares = SparesOf(typeof(T));
+        ReusableSequence s;
+        if (spares.Free.Count > 0) s = spares.Free.Pop();
+        else { s = new T(); spares.Made++; }
+        s.Rented(spares.Free);
+        return (T)s;
+    }
+
+    /// <summary>Makes that many more spares of the type ahead, for sequences that will run at the same time.</summary>
+    public void AddSpares<T>(int count) where T : ReusableSequence, new()
+    {
+        var spares = SparesOf(typeof(T));
+        for (int i = 0; i < count; i++, spares.Made++) spares.Free.Push(new T());
+    }
+
+    /// <summary>Makes spares ahead until this world has made at least that many of the type (for a behaviour there is one of).</summary>
+    public void Reserve<T>(int count) where T : ReusableSequence, new()
+    {
+        var spares = SparesOf(typeof(T));
+        for (; spares.Made < count; spares.Made++) spares.Free.Push(new T());
+    }
+
+    /// <summary>How many sequences of the type this world has made, spare or running.</summary>
+    public int MadeCount<T>() where T : ReusableSequence => _spares.TryGetValue(typeof(T), out var s) ? s.Made : 0;
+
+    /// <summary>How many sequences of the type wait to be rented.</summary>
+    public int SpareCount<T>() where T : ReusableSequence => _spares.TryGetValue(typeof(T), out var s) ? s.Free.Count : 0;
+
+    Spares SparesOf(Type t)
+    {
+        if (!_spares.TryGetValue(t, out var s)) _spares[t] = s = new Spares();
+        return s;
+    }
+
     internal SequenceHandle Start(Behaviour owner, IEnumerator<Wait> routine, string? name)
     {
-        if (owner?.Object == null || routine == null) return default;
+        if (routine == null) return default;
+        if (owner?.Object == null) { routine.Dispose(); return default; }
         var obj = owner.Object;
         if (!obj.ActiveInHierarchy)
         {
+            routine.Dispose(); // a reusable one goes back to its spares
             _world.Log.Warn($"sequence {name ?? "(unnamed)"} not started: {obj.Name} is inactive");
             return default;
         }

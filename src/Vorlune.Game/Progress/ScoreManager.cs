@@ -28,6 +28,7 @@ public sealed class ScoreManager : Behaviour
     protected override void OnCreated()
     {
         ScoreText = GetBehaviour<UIText>();
+        World.Sequences.Reserve<PulseSteps>(PulsesAhead);
         // one subscription per world: every later scene load zeroes the score, levels or not
         var w = World;
         if (_resetsIn != w)
@@ -64,24 +65,56 @@ public sealed class ScoreManager : Behaviour
     /// <summary>Same as <see cref="SchedulePEffect"/>.</summary>
     public void Pulse() => SchedulePEffect();
 
-    IEnumerator<Wait> PulseEffect()
+    IEnumerator<Wait> PulseEffect() => World.Sequences.Rent<PulseSteps>().For(this);
+
+    /// <summary>Pulses that can run at once: kills come in bursts (a bomb, a volley through a formation).</summary>
+    const int PulsesAhead = 16;
+
+    /// <summary>Up from 1 to 1.2 in steps of 0.05, one step at the end of each frame, and back down.</summary>
+    sealed class PulseSteps : ReusableSequence
     {
-        float i = 1f;
-        while (i <= 1.2f)
+        ScoreManager? _owner;
+        float _i;
+
+        public PulseSteps For(ScoreManager owner)
         {
-            SetScale(i);
-            yield return Wait.EndOfFrame;
-            i += 0.05f;
+            _owner = owner;
+            return this;
         }
-        SetScale(1.2f);
-        i = 1.2f;
-        while (i >= 1f)
+
+        public override bool MoveNext()
         {
-            SetScale(i);
-            yield return Wait.EndOfFrame;
-            i -= 0.05f;
+            var sm = _owner;
+            if (sm == null || State < 0) return false;
+            switch (State)
+            {
+                case 0: _i = 1f; break;
+                case 1: _i += 0.05f; break;
+                default: _i -= 0.05f; break;
+            }
+            if (State <= 1)
+            {
+                if (_i <= 1.2f)
+                {
+                    sm.SetScale(_i);
+                    State = 1;
+                    return Yield(Wait.EndOfFrame);
+                }
+                sm.SetScale(1.2f);
+                _i = 1.2f;
+            }
+            if (_i >= 1f)
+            {
+                sm.SetScale(_i);
+                State = 2;
+                return Yield(Wait.EndOfFrame);
+            }
+            sm.SetScale(1f);
+            State = -1;
+            return false;
         }
-        SetScale(1f);
+
+        protected override void Clear() => _owner = null;
     }
 
     void SetScale(float s) => Object.LocalScale = new System.Numerics.Vector3(s, s, s);

@@ -9,7 +9,7 @@ namespace Vorlune.Game.Spawning;
 /// route object's first four children are its control points. A route takes 1 / speedModifier
 /// seconds; the next one starts the frame after.
 /// </summary>
-public sealed class BezierFollow : Behaviour
+public sealed class BezierFollow : Behaviour, ISparesSequences
 {
     public SceneObject[] routes = Array.Empty<SceneObject>();
     int routeToGo;
@@ -33,29 +33,59 @@ public sealed class BezierFollow : Behaviour
         StartSequence(GoByTheRoute(routeToGo));
     }
 
-    IEnumerator<Wait> GoByTheRoute(int routeNumber)
+    IEnumerator<Wait> GoByTheRoute(int routeNumber) => World.Sequences.Rent<Leg>().For(this, routeNumber);
+
+    void ISparesSequences.AddSpares(SequenceScheduler sequences, int copies) => sequences.AddSpares<Leg>(copies);
+
+    /// <summary>One route, flown a frame at a time at the end of each frame; a new leg starts the frame after.</summary>
+    sealed class Leg : ReusableSequence
     {
-        routeAllowed = false;
-        var route = routeNumber < routes.Length ? routes[routeNumber] : null;
-        if (route == null || route.ChildCount < 4)
+        BezierFollow? _owner;
+        int _route;
+        Vector2 _p0, _p1, _p2, _p3;
+
+        public Leg For(BezierFollow owner, int routeNumber)
         {
-            World.Log.Warn($"{Object.Name}: route {routeNumber} has fewer than four control points");
-            yield break; // stays on hold rather than fail every frame
+            _owner = owner;
+            _route = routeNumber;
+            return this;
         }
-        var p0 = route.GetChild(0).Position2;
-        var p1 = route.GetChild(1).Position2;
-        var p2 = route.GetChild(2).Position2;
-        var p3 = route.GetChild(3).Position2;
-        while (tParam < 1)
+
+        public override bool MoveNext()
         {
-            tParam += Time.FrameTime * speedModifier;
-            catPosition = Bezier.CalculateCubicBezierPoint(tParam, p0, p1, p2, p3);
-            Object.Position = new Vector3(catPosition.X, catPosition.Y, 0);
-            yield return Wait.EndOfFrame;
+            var b = _owner;
+            if (b == null || State < 0) return false;
+            if (State == 0)
+            {
+                State = 1;
+                b.routeAllowed = false;
+                var route = _route < b.routes.Length ? b.routes[_route] : null;
+                if (route == null || route.ChildCount < 4)
+                {
+                    b.World.Log.Warn($"{b.Object.Name}: route {_route} has fewer than four control points");
+                    State = -1;
+                    return false; // stays on hold rather than fail every frame
+                }
+                _p0 = route.GetChild(0).Position2;
+                _p1 = route.GetChild(1).Position2;
+                _p2 = route.GetChild(2).Position2;
+                _p3 = route.GetChild(3).Position2;
+            }
+            if (b.tParam < 1)
+            {
+                b.tParam += b.Time.FrameTime * b.speedModifier;
+                b.catPosition = Bezier.CalculateCubicBezierPoint(b.tParam, _p0, _p1, _p2, _p3);
+                b.Object.Position = new Vector3(b.catPosition.X, b.catPosition.Y, 0);
+                return Yield(Wait.EndOfFrame);
+            }
+            b.tParam = 0;
+            b.routeToGo += 1;
+            if (b.routeToGo > b.routes.Length - 1) b.routeToGo = 0;
+            b.routeAllowed = true;
+            State = -1;
+            return false;
         }
-        tParam = 0;
-        routeToGo += 1;
-        if (routeToGo > routes.Length - 1) routeToGo = 0;
-        routeAllowed = true;
+
+        protected override void Clear() => _owner = null;
     }
 }

@@ -8,7 +8,7 @@ namespace Vorlune.Game.Spawning;
 /// A one-shot spawner that a wave action clones at the spawn point: it lays out its group of enemies
 /// in its formation (at once or one after another), hands them their routes, then removes itself.
 /// </summary>
-public sealed class FormationSpawner : Behaviour
+public sealed class FormationSpawner : Behaviour, ISparesSequences
 {
     public SceneObject? enemy;
     public int count = 1;
@@ -22,18 +22,50 @@ public sealed class FormationSpawner : Behaviour
 
     protected override void OnStarted() => StartSequence(Spawn());
 
-    IEnumerator<Wait> Spawn()
+    IEnumerator<Wait> Spawn() => World.Sequences.Rent<Layout>().For(this);
+
+    void ISparesSequences.AddSpares(SequenceScheduler sequences, int copies) => sequences.AddSpares<Layout>(copies);
+
+    /// <summary>Places the group one slot after another (waiting the spacing between timed ones), then removes the spawner.</summary>
+    sealed class Layout : ReusableSequence
     {
-        var origin = Object.Position;
-        float y0 = float.IsNaN(entryY) ? origin.Y : entryY;
-        int n = Math.Max(0, count);
-        bool timed = shape is FormationShape.Stream or FormationShape.Scatter or FormationShape.Sides;
-        for (int i = 0; i < n; i++)
+        FormationSpawner? _owner;
+        Vector3 _origin;
+        float _y0;
+        int _n, _i;
+        bool _timed;
+
+        public Layout For(FormationSpawner owner)
         {
-            if (enemy != null) Place(SlotPosition(i, n, origin.X + anchorX, y0));
-            if (timed && spacing > 0 && i < n - 1) yield return Wait.Seconds(spacing);
+            _owner = owner;
+            return this;
         }
-        World.Destroy(Object);
+
+        public override bool MoveNext()
+        {
+            var f = _owner;
+            if (f == null || State < 0) return false;
+            if (State == 0)
+            {
+                State = 1;
+                _origin = f.Object.Position;
+                _y0 = float.IsNaN(f.entryY) ? _origin.Y : f.entryY;
+                _n = Math.Max(0, f.count);
+                _timed = f.shape is FormationShape.Stream or FormationShape.Scatter or FormationShape.Sides;
+                _i = 0;
+            }
+            else _i++; // back from the wait after slot _i
+            for (; _i < _n; _i++)
+            {
+                if (f.enemy != null) f.Place(f.SlotPosition(_i, _n, _origin.X + f.anchorX, _y0));
+                if (_timed && f.spacing > 0 && _i < _n - 1) return Yield(Wait.Seconds(f.spacing));
+            }
+            State = -1; // before the destroy, which hands this sequence back to the spares
+            f.World.Destroy(f.Object);
+            return false;
+        }
+
+        protected override void Clear() => _owner = null;
     }
 
     Vector3 SlotPosition(int i, int n, float x, float y)

@@ -55,6 +55,37 @@ public class FlightPathTests
     }
 
     [Fact]
+    public void A_flyer_made_from_the_parts_of_one_shot_down_mid_route_flies_its_own_route_from_the_start()
+    {
+        using var f = new EnemyFixture();
+        SceneObject Route(float x)
+        {
+            var route = f.W.CreateObject($"Route{x}");
+            foreach (var p in Points(f, (x, 0, 0), (x, 2, 0), (x + 2, 2, 0), (x + 2, 0, 0))) p.SetParent(route, false);
+            return route;
+        }
+        var template = SceneObject.CreateTemplate("Flyer");
+        template.AddBehaviour<BezierFollow>();
+        var first = f.W.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        var firstPart = first.GetBehaviour<BezierFollow>()!;
+        firstPart.routes = [Route(0)];
+        f.RunFor(1f);
+        Assert.True(first.Position.Y > 1f, "halfway along the first route");
+        f.W.Destroy(first);
+        f.Frames(3); // the parts rest a frame and two physics steps before they are used again
+
+        var second = f.W.Spawn(template, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(firstPart, second.GetBehaviour<BezierFollow>());
+        firstPart.routes = [Route(10)];
+        f.Frames(1);
+        Assert.InRange(second.Position.X, 10f, 10.1f);
+        Assert.InRange(second.Position.Y, 0f, 0.1f);
+        f.RunFor(1f);
+        Assert.InRange(second.Position.X, 10.9f, 11.1f);
+        Assert.Equal(0, f.W.ErrorCount);
+    }
+
+    [Fact]
     public void A_waypoint_off_the_plane_is_never_reached()
     {
         using var f = new EnemyFixture();

@@ -24,9 +24,29 @@ public sealed class CloudSpawnerGO : Behaviour
 
     public void spawnCloud() => PoolingManager.InstantiatePooled(cloud1, Position, Quaternion.Identity);
 
-    IEnumerator<Wait> CloudSpawner()
+    protected override void OnStarted() => World.Sequences.Reserve<ReleaseAndRest>(1);
+
+    IEnumerator<Wait> CloudSpawner() => World.Sequences.Rent<ReleaseAndRest>().For(this);
+
+    sealed class ReleaseAndRest : ReusableSequence
     {
-        spawnCloud();
-        yield return Wait.Seconds(5f);
+        CloudSpawnerGO? _owner;
+
+        public ReleaseAndRest For(CloudSpawnerGO owner)
+        {
+            _owner = owner;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var c = _owner;
+            if (c == null || State != 0) return false;
+            State = 1;
+            c.spawnCloud();
+            return Yield(Wait.Seconds(5f));
+        }
+
+        protected override void Clear() => _owner = null;
     }
 }
