@@ -8,7 +8,8 @@ namespace Vorlune.Desktop.Audio;
 
 /// <summary>
 /// The world's sounds on raylib's audio device. Each clip becomes one sound (made the first time
-/// it plays; long clips are converted on a worker thread and start as soon as they are ready);
+/// it plays; long clips and clips whose samples are not made yet are converted on a worker thread
+/// and start as soon as they are ready);
 /// plays use aliases of it, so the same clip can sound many times at once. Looping sources stream
 /// long clips as music (seamless loops) and restart short ones when they end. The mix is kept
 /// clean by <see cref="CleanMix"/>: a throttle on repeated starts of one clip, and the headroom
@@ -30,6 +31,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         public byte[]? Wav;
         public IntPtr NativeWav;       // kept alive while music streams read it
         public int NativeWavLength;
+        public int Frames;             // sample frames the device was given
+        public long WaitedSince;       // when a play found the samples not made yet (0: they were)
         public readonly List<Sound> FreeAliases = new();
         public readonly List<Sound> AllAliases = new();
     }
@@ -61,7 +64,12 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     static readonly PeakLimiter Limiter = new();
 
     public int Plays { get; private set; }
+    /// <summary>Voices that have started sounding on the device (a play waiting for its clip's samples starts later).</summary>
+    public int Started { get; private set; }
     public int ClipsLoaded => _clips.Count;
+
+    /// <summary>How many sample frames of the clip the device holds; 0 until they are ready.</summary>
+    public int FramesLoaded(AudioClip clip) => _clips.TryGetValue(clip.Id, out var e) && e.Ready ? e.Frames : 0;
     /// <summary>Starts dropped because the same clip had just started.</summary>
     public int Throttled => _throttle.Dropped;
     /// <summary>Share of the output the limiter had to turn down by more than 1 dB.</summary>
@@ -103,7 +111,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         var entry = Entry(clip);
         var v = Rent();
         v.Entry = entry; v.Source = source; v.Loop = loop; v.Volume = volume;
-        v.IsMusic = loop && clip.Length >= LongClipSeconds;
+        v.IsMusic = loop; // a stream only if the clip turns out long (see Start)
         _sources[source] = v;
         _voices.Add(v);
         Start(v);
@@ -181,7 +189,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (_clips.TryGetValue(clip.Id, out var e)) return e;
         e = new ClipSound { Clip = clip };
         _clips[clip.Id] = e;
-        if (clip.Length >= LongClipSeconds) e.Converting = Task.Run(() => WavWriter.Encode(clip));
+        // a clip not synthesised yet is made on a worker too: the frame never waits for it
+        if (!clip.IsReady) e.WaitedSince = Stopwatch.GetTimestamp();
+        if (!clip.IsReady || clip.Length >= LongClipSeconds) e.Converting = Task.Run(() => WavWriter.Encode(clip));
         else { e.Wav = WavWriter.Encode(clip); Load(e); }
         return e;
     }
@@ -192,11 +202,14 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         catch (Exception ex) { _log($"sound \"{e.Clip.Name}\" could not be prepared: {ex.Message}"); e.Wav = WavWriter.Encode(new AudioClip(e.Clip.Name, e.Clip.SampleRate, Array.Empty<float>())); }
         e.Converting = null;
         Load(e);
+        if (e.WaitedSince != 0)
+            _log($"sound \"{e.Clip.Name}\" on the device: {e.Frames} samples, made {Stopwatch.GetElapsedTime(e.WaitedSince).TotalMilliseconds:0} ms after its first play");
     }
 
     void Load(ClipSound e)
     {
         var wave = Raylib.LoadWaveFromMemory(".wav", e.Wav!);
+        e.Frames = (int)wave.SampleCount;
         e.Sound = Raylib.LoadSoundFromWave(wave);
         Raylib.UnloadWave(wave);
         e.Ready = true;
@@ -236,6 +249,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             Raylib.PlaySound(v.Alias);
         }
         v.Started = true;
+        Started++;
     }
 
     void StopVoice(Voice v)

@@ -26,7 +26,6 @@ public sealed class WindowRunner
 {
     public const int Width = 540, Height = 960;
     public const string Title = "Vorlune";
-    static readonly string[] MusicToWarm = { "MenuMusic", "LevelMusic1", "LevelMusic2", "BossMusic" };
 
     readonly LaunchOptions _options;
     readonly EngineLog _log;
@@ -93,7 +92,7 @@ public sealed class WindowRunner
             world = building.GetAwaiter().GetResult();
             world.MakeCurrent();
             Loop(world, audio, textures, atlas.Result, sinceStart);
-            if (audio != null) _log.Info($"sound: {audio.Plays} plays of {audio.ClipsLoaded} clips; {audio.Throttled} repeated starts dropped; limiter turned the output down on {audio.LimitedShare:P1} of it");
+            if (audio != null) _log.Info($"sound: {audio.Plays} plays of {audio.ClipsLoaded} clips, {audio.Started} started; {audio.Throttled} repeated starts dropped; limiter turned the output down on {audio.LimitedShare:P1} of it");
             return world;
         }
         finally
@@ -169,7 +168,7 @@ public sealed class WindowRunner
             {
                 first = false;
                 _log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms ({SinceProcessStart():0} ms since the process started)");
-                WarmMusic();
+                WarmSounds();
             }
             meter.End(batch.DrawCalls, batch.Quads, count: !last);
             if (meter.WarmUpJustEnded) _log.Info($"warm-up over after {RunMeter.WarmFrames} frames ({sinceStart.ElapsedMilliseconds} ms since the start); allocation is counted from here");
@@ -224,13 +223,22 @@ public sealed class WindowRunner
         catch (Exception) { return double.NaN; }
     }
 
-    /// <summary>Music takes a moment to synthesise; do it on a worker thread before the game asks for it.</summary>
-    void WarmMusic()
+    /// <summary>
+    /// Sounds are synthesised when first needed; make them on a worker thread before the game asks
+    /// for them: the start menu's music first, then every effect, then the other music.
+    /// </summary>
+    void WarmSounds()
     {
         Task.Run(() =>
         {
-            try { foreach (var name in MusicToWarm) GameSounds.Get(name); }
-            catch (Exception e) { _log.Warn($"preparing music failed: {e.Message}"); }
+            try
+            {
+                _ = GameSounds.Get("MenuMusic").Samples;
+                foreach (var name in GameSounds.Names)
+                    if (!GameSounds.IsMusic(name)) _ = GameSounds.Get(name).Samples;
+                foreach (var name in GameSounds.Names) _ = GameSounds.Get(name).Samples;
+            }
+            catch (Exception e) { _log.Warn($"preparing sounds failed: {e.Message}"); }
             // then the pictures, so a level's opening finds its enemies and explosions drawn
             try { GameArt.DrawAllAhead(); }
             catch (Exception e) { _log.Warn($"preparing pictures failed: {e.Message}"); }

@@ -21,18 +21,21 @@ public sealed class AudioSource : Behaviour
     public bool PlayOnEnable;
 
     bool _playing;
-    double _endsAt;
+    // the end is worked out when asked, so playing a clip never waits for its samples to be made
+    double _startedAt;
+    AudioClip? _played;
     internal int Voice = -1;
 
     internal override void ResetEngineState() { _playing = false; Voice = -1; }
 
-    public bool IsPlaying => _playing && (Loop || World.Clock.RealClock < _endsAt);
+    public bool IsPlaying => _playing && (Loop || World.Clock.RealClock < _startedAt + _played!.Length);
 
     public void Play()
     {
         if (Clip == null) return;
         _playing = true;
-        _endsAt = World.Clock.RealClock + Clip.Length;
+        _startedAt = World.Clock.RealClock;
+        _played = Clip;
         World.Audio.Play(this);
     }
 

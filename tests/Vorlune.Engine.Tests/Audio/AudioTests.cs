@@ -93,4 +93,25 @@ public class AudioTests : WorldTest
         Assert.Equal(0f, W.Audio.BusVolume(AudioBus.Effects));
         Assert.Equal(AudioBus.Music, W.Audio.Recent()[0].Bus);
     }
+
+    [Fact]
+    public void A_clip_made_on_first_use_is_played_without_being_made_and_still_sounds_for_its_length()
+    {
+        int made = 0;
+        var late = new AudioClip("late", 100, () => { made++; return new float[50]; }); // half a second
+        W.Audio.Output = new Device();
+        var source = W.CreateObject("speaker").AddBehaviour<AudioSource>(s => s.Clip = late);
+        Frames(1);
+
+        source.Play();
+        source.PlayOneShot(late);
+        W.Audio.PlayAtPoint(late);
+        Assert.Equal((0, false, 3), (made, late.IsReady, W.Audio.CountPlays("late")));
+
+        Frames(27); // 0.45 s after the play
+        Assert.True(source.IsPlaying);
+        Frames(4);
+        Assert.False(source.IsPlaying);
+        Assert.Equal((1, 50), (made, late.Samples.Length));
+    }
 }

@@ -39,7 +39,11 @@ public class WindowTests
         Assert.True(code == 0, stderr);
         Assert.Contains("sound device opened", p.LogText);
         Assert.DoesNotContain("running silent", p.LogText);
-        Assert.Matches(@"sound: [1-9]\d* plays", p.LogText);
+        // the logo's sound is played while the scene builds, before its samples are made: it still starts, with all of them
+        var sound = System.Text.RegularExpressions.Regex.Match(p.LogText, @"sound: ([1-9]\d*) plays of \d+ clips, (\d+) started");
+        Assert.True(sound.Success, p.LogText);
+        Assert.Equal(sound.Groups[1].Value, sound.Groups[2].Value);
+        Assert.Contains($"sound \"Star\" on the device: {Vorlune.Game.Content.Audio.GameSounds.Get("Star").Samples.Length} samples", p.LogText);
     }
 
     [SkippableFact]

@@ -9,8 +9,9 @@ using Vorlune.Game.Content.Audio.Music.Songs;
 namespace Vorlune.Game.Content.Audio;
 
 /// <summary>
-/// Every sound and music loop of the game, synthesised on first request and cached. Safe to call
-/// from a background thread (the desktop renders music off the main thread). An unknown name or
+/// Every sound and music loop of the game, handed out at once and synthesised the first time its
+/// samples are needed, then cached. Safe to call from a background thread (the desktop has
+/// samples made off the main thread). An unknown name or
 /// a failed recipe gives a short silent clip and a log line, never an exception.
 /// </summary>
 public static class GameSounds
@@ -97,6 +98,9 @@ public static class GameSounds
         ["BossMusic"] = BossMusic.Song,
     };
 
+    /// <summary>True for the music loops (the rest are effects).</summary>
+    public static bool IsMusic(string name) => Songs.ContainsKey(Resolve(name));
+
     public static AudioClip Get(string name)
     {
         string key = Resolve(name);
@@ -112,15 +116,28 @@ public static class GameSounds
             Warn($"unknown sound '{name}', playing silence instead");
             return Silence(name ?? "", EffectRate);
         }
-        try
+        // synthesised when its samples are first needed: a headless run needs none, the window
+        // has them made on a worker; a failure is told to whoever asked for the clip
+        var asker = ReportTo;
+        return new AudioClip(key, recipe.Rate, () =>
         {
-            return new AudioClip(key, recipe.Rate, recipe.Make());
-        }
-        catch (Exception e)
-        {
-            Warn($"could not synthesise '{key}' ({e.GetType().Name}: {e.Message}), playing silence instead");
-            return Silence(key, recipe.Rate);
-        }
+            try
+            {
+                return recipe.Make();
+            }
+            catch (Exception e)
+            {
+                Warn($"could not synthesise '{key}' ({e.GetType().Name}: {e.Message}), playing silence instead", asker);
+                return new float[(int)(SilenceSeconds * recipe.Rate)];
+            }
+        });
+    }
+
+    /// <summary>Has the clip's samples made on a worker thread now, so a later play finds them ready.</summary>
+    public static void Prepare(string name)
+    {
+        var clip = Get(name);
+        if (!clip.IsReady) ThreadPool.QueueUserWorkItem(static c => _ = c.Samples, clip, preferLocal: false);
     }
 
     /// <summary>Writes every sound as NAME.wav into <paramref name="dir"/> for listening and review.</summary>
@@ -152,10 +169,10 @@ public static class GameSounds
 
     static Recipe Loop(Song song) => new(song.SampleRate, () => Sequencer.Render(song));
 
-    static void Warn(string message)
+    static void Warn(string message, EngineLog? fallback = null)
     {
         string line = $"[audio] {message}";
-        if (ReportTo is { } log) log.Warn(line);
+        if ((ReportTo ?? fallback) is { } log) log.Warn(line);
         else Console.Error.WriteLine(line);
     }
 }

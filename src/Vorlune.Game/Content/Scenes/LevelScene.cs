@@ -30,7 +30,8 @@ public static class LevelScene
         // the level is played on the difficulty saved when it opens (a replay's saved values included)
         Difficulties.Load(world);
         // the world's music takes a while to render: a worker does it while the scene builds
-        _ = Task.Run(() => GameSounds.Get(values.MusicTrack));
+        // (nobody hears it without a sound device)
+        if (world.Audio.Output != null) GameSounds.Prepare(values.MusicTrack);
 
         var camera = BackdropBuilder.Build(world, values.BackdropVariant);
         var shake = AddShakers(camera);
