@@ -73,7 +73,7 @@ internal static class Cloner
             c.FrameSlot = c.PhysicsSlot = c.BodySlot = -1;
             c.RunningSequences = c.PendingCalls = 0;
             c.ResetEngineState();
-            o._behaviours.Add(c);
+            o.AppendBehaviour(c);
             o.CountListeners(c, 1);
             map[b] = c;
             made.Add(c);

@@ -45,6 +45,10 @@ public sealed class SceneObject
     public bool ActiveInHierarchy => _activeInHierarchy;
 
     internal readonly List<Behaviour> _behaviours = new(4);
+    // the behaviours with contact handlers, in the order of _behaviours: a contact is told by
+    // walking only these, so a hit does not read every behaviour of both objects
+    internal Behaviour[] _contactBehaviours = Array.Empty<Behaviour>();
+    internal int _contactBehaviourCount;
     // behaviours with entry, stay and exit handlers: contacts skip objects on which nobody listens
     internal int EnterListeners, StayListeners, ExitListeners;
 
@@ -57,6 +61,28 @@ public sealed class SceneObject
         if (info.HasContactExit) ExitListeners += delta;
     }
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    /// <summary>Puts a behaviour at the end of the object's list (and of its contact list when it has contact handlers).</summary>
+    internal void AppendBehaviour(Behaviour b)
+    {
+        _behaviours.Add(b);
+        if (!b.Info.HasContacts) return;
+        if (_contactBehaviourCount == _contactBehaviours.Length)
+            Array.Resize(ref _contactBehaviours, Math.Max(2, _contactBehaviours.Length * 2));
+        _contactBehaviours[_contactBehaviourCount++] = b;
+    }
+
+    /// <summary>Drops the removed behaviours from the object's lists, keeping the order of the rest.</summary>
+    internal void DropRemovedBehaviours()
+    {
+        var list = _behaviours;
+        for (int k = list.Count - 1; k >= 0; k--) if (list[k].Removed) list.RemoveAt(k);
+        int w = 0;
+        for (int k = 0; k < _contactBehaviourCount; k++)
+            if (!_contactBehaviours[k].Removed) _contactBehaviours[w++] = _contactBehaviours[k];
+        Array.Clear(_contactBehaviours, w, _contactBehaviourCount - w);
+        _contactBehaviourCount = w;
+    }
 
     // ---- placement ----
     SceneObject? _parent;
@@ -210,7 +236,7 @@ public sealed class SceneObject
     {
         if (b.Object != null) throw new InvalidOperationException("behaviour already attached");
         b.Object = this;
-        _behaviours.Add(b);
+        AppendBehaviour(b);
         CountListeners(b, 1);
         World?.BehaviourAdded(b);
         return b;

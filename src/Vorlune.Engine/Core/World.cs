@@ -451,11 +451,7 @@ public sealed class World : IDisposable
 
     void SweepRemovedBehaviours()
     {
-        for (int i = 0; i < _behaviourSweep.Count; i++)
-        {
-            var list = _behaviourSweep[i]._behaviours;
-            for (int k = list.Count - 1; k >= 0; k--) if (list[k].Removed) list.RemoveAt(k);
-        }
+        for (int i = 0; i < _behaviourSweep.Count; i++) _behaviourSweep[i].DropRemovedBehaviours();
         _behaviourSweep.Clear();
     }
 

@@ -348,11 +348,12 @@ public sealed class PhysicsWorld
         _world.BeginWalk();
         try
         {
-            var list = receiver._behaviours;
-            for (int i = 0; i < list.Count; i++)
+            // a handler may add behaviours to the receiver: they join the end of its list and hear
+            // this contact too
+            for (int i = 0; i < receiver._contactBehaviourCount; i++)
             {
-                var beh = list[i];
-                if (beh.Removed || !beh.Created || !beh.Info.HasContacts) continue;
+                var beh = receiver._contactBehaviours[i];
+                if (beh.Removed || !beh.Created) continue;
                 if (kind != ContactKind.Exit && !receiver.ActiveInHierarchy) return;
                 try
                 {

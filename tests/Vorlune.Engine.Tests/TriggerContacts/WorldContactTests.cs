@@ -275,4 +275,35 @@ public class WorldContactTests : WorldTest
 
         Assert.Equal(new[] { "late exit rock" }, J.Lines.Where(l => l.Contains("exit")));
     }
+
+    /// <summary>On each entry, adds a probe to its own object or removes the object's probe.</summary>
+    sealed class EditOwnProbes : Behaviour
+    {
+        public Journal Journal = null!;
+        public bool Remove;
+        protected override void OnContactEnter(SceneObject other)
+        {
+            if (Remove) Destroy(GetBehaviour<Probe>());
+            else Object.AddBehaviour<Probe>(p => { p.Journal = Journal; p.Label = "added"; });
+        }
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "added enter rock", "rock enter ship" })]
+    [InlineData(true, new[] { "rock enter ship" })]
+    public void A_probe_added_by_an_entry_handler_hears_that_entry_and_one_removed_by_it_does_not(bool remove, string[] expected)
+    {
+        var ship = W.CreateObject("ship");
+        ship.AddBehaviour<TriggerArea>();
+        ship.AddBehaviour<EditOwnProbes>(e => { e.Journal = J; e.Remove = remove; });
+        if (remove) ship.AddBehaviour<Probe>(p => p.Journal = J);
+        Body("rock", 5f);
+        Steps(1);
+        J.Clear();
+
+        W.Find("rock")!.Position = new Vector3(0.5f, 0, 0);
+        Steps(1);
+
+        Assert.Equal(expected, J.Lines.Where(l => l.Contains("enter")));
+    }
 }
