@@ -51,6 +51,10 @@ public sealed class SceneObject
     internal int _contactBehaviourCount;
     // behaviours with entry, stay and exit handlers: contacts skip objects on which nobody listens
     internal int EnterListeners, StayListeners, ExitListeners;
+    // the physics world's slot of the object's trigger area while it has exactly one switched on
+    // (-1 otherwise), so a body that moves the object can place its area at once
+    internal int AreaSlot = -1;
+    internal int AreaCount;
 
     internal void CountListeners(Behaviour b, int delta)
     {

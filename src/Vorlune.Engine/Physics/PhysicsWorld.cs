@@ -29,6 +29,9 @@ public sealed class PhysicsWorld
     // the world's ListenerEdits still has the value it had then
     byte[] _slotListens = new byte[256];
     const byte ListensForEntry = 1, ListensForStay = 2, ListensForExit = 4;
+    // per slot: the area as placed by the body that moved its object this step (see Placed)
+    PlacedArea[] _placed = new PlacedArea[256];
+    int _placingStep;
     int _listenersAt;
     bool _enteredAscending;
     readonly BroadPhase _broad = new();
@@ -67,6 +70,8 @@ public sealed class PhysicsWorld
             {
                 Array.Resize(ref _slots, _slots.Length * 2);
                 Array.Resize(ref _slotObjects, _slots.Length);
+                Array.Resize(ref _slotListens, _slots.Length);
+                Array.Resize(ref _placed, _slots.Length);
             }
             s = _slotCount++;
         }
@@ -74,6 +79,8 @@ public sealed class PhysicsWorld
         _slotObjects[s] = a.Object;
         a.Slot = s;
         _areaCount++;
+        var o = a.Object;
+        o.AreaSlot = o.AreaCount++ == 0 ? s : -1;
     }
 
     /// <summary>
@@ -102,6 +109,8 @@ public sealed class PhysicsWorld
         _deferredAreas.Add((s, a));
         a.Slot = -1;
         _areaCount--;
+        a.Object.AreaCount--;
+        a.Object.AreaSlot = -1; // with one left it is placed the long way
         if (_dispatching) return; // the running dispatch delivers the exits once its current pair is done
         _dispatching = true;
         try { DeliverDeferredExits(); }
@@ -154,11 +163,44 @@ public sealed class PhysicsWorld
 
     internal void Step(float dt)
     {
-        for (int i = 0; i < _bodies2D.Count; i++) _bodies2D[i].Integrate(dt);
-        for (int i = 0; i < _bodies3D.Count; i++) _bodies3D[i].Integrate(dt);
-        for (int i = 0; i < _agents.Count; i++) _agents[i].Integrate(dt);
+        _placingStep++;
+        for (int i = 0; i < _bodies2D.Count; i++) { var b = _bodies2D[i]; b.Integrate(dt); Placed(b.Object); }
+        for (int i = 0; i < _bodies3D.Count; i++) { var b = _bodies3D[i]; b.Integrate(dt); Placed(b.Object); }
+        for (int i = 0; i < _agents.Count; i++) { var b = _agents[i]; b.Integrate(dt); Placed(b.Object); }
         FindContacts();
     }
+
+    struct PlacedArea
+    {
+        public CircleArea Circle;
+        public int Owner; // the object's identity
+        public int Step;  // the step it was placed in
+    }
+
+    /// <summary>
+    /// Places the area of an object a body has just moved, while the object is still in the cache:
+    /// nothing else moves anything between the bodies and the gather, so the gather takes it as it
+    /// is instead of reading every object a second time. Only an object's sole area, on a top-level
+    /// object and at its centre; the last body to move the object places it last.
+    /// </summary>
+    void Placed(SceneObject o)
+    {
+        int s = o.AreaSlot;
+        if (s < 0 || o.Parent != null) return;
+        var a = _slots[s];
+        if (a == null || a.Offset != Vector2.Zero) return;
+        var p = o.LocalPosition;
+        var sc = o.LocalScale;
+        ref var placed = ref _placed[s];
+        placed.Circle = new CircleArea { X = p.X, Y = p.Y, Radius = a.Radius * MathF.Max(MathF.Abs(sc.X), MathF.Abs(sc.Y)), Id = s };
+        placed.Owner = o.Id;
+        placed.Step = _placingStep;
+        _slotListens[s] = Listens(o);
+    }
+
+    static byte Listens(SceneObject o) =>
+        (byte)((o.EnterListeners != 0 ? ListensForEntry : 0) | (o.StayListeners != 0 ? ListensForStay : 0)
+            | (o.ExitListeners != 0 ? ListensForExit : 0));
 
     void FindContacts()
     {
@@ -167,21 +209,28 @@ public sealed class PhysicsWorld
             Array.Resize(ref _gather, Math.Max(_slotCount, _gather.Length * 2));
             Array.Resize(ref _gatherOwner, _gather.Length);
         }
-        if (_slotListens.Length < _slots.Length) Array.Resize(ref _slotListens, _slots.Length);
         _listenersAt = _world.ListenerEdits;
         var slots = _slots;
         var gather = _gather;
         var owners = _gatherOwner;
         var listens = _slotListens;
+        var placedAreas = _placed;
+        int step = _placingStep;
         int n = 0;
         for (int s = 0; s < _slotCount; s++)
         {
             var a = slots[s];
             if (a == null) continue;
+            ref var placed = ref placedAreas[s];
+            if (placed.Step == step)
+            {
+                owners[n] = placed.Owner;
+                gather[n++] = placed.Circle;
+                continue;
+            }
             var o = a.Object;
             owners[n] = o.Id;
-            listens[s] = (byte)((o.EnterListeners != 0 ? ListensForEntry : 0) | (o.StayListeners != 0 ? ListensForStay : 0)
-                | (o.ExitListeners != 0 ? ListensForExit : 0));
+            listens[s] = Listens(o);
             if (o.Parent == null && a.Offset == Vector2.Zero)
             {
                 // a top-level object: its placement is its own, no parent chain to walk
@@ -223,6 +272,7 @@ public sealed class PhysicsWorld
             for (int i = 0; i < _entered.Count; i++)
             {
                 _undeliveredEntriesFrom = i + 1;
+                FetchAhead(i);
                 // an area switched off earlier in this step takes no new contacts (a bomb stopped
                 // by a bullet damages nothing further)
                 var (a, b) = _entered[i];
@@ -275,6 +325,44 @@ public sealed class PhysicsWorld
             exits.Clear();
             _scratch.Push(exits);
         }
+    }
+
+    const int FetchSlotAhead = 16, FetchObjectAhead = 12, FetchHandlersAhead = 8, FetchHandlerAhead = 4;
+
+    /// <summary>
+    /// Starts loading what the entries a few places further on will read, in the order they read
+    /// it: the parties' slots, then (loaded by the time they are needed) their objects, their lists
+    /// of contact handlers and the first handler.
+    /// </summary>
+    void FetchAhead(int i)
+    {
+        var span = CollectionsMarshal.AsSpan(_entered);
+        var objects = _slotObjects;
+        if (i + FetchSlotAhead < span.Length)
+        {
+            var (a, b) = span[i + FetchSlotAhead];
+            CacheHint.Fetch(objects, a); CacheHint.Fetch(objects, b);
+        }
+        if (i + FetchObjectAhead < span.Length)
+        {
+            var (a, b) = span[i + FetchObjectAhead];
+            if (!NobodyListens(a, b, ListensForEntry)) { CacheHint.Fetch(objects[a], 3); CacheHint.Fetch(objects[b], 3); }
+        }
+        if (i + FetchHandlersAhead < span.Length)
+        {
+            var (a, b) = span[i + FetchHandlersAhead];
+            if (!NobodyListens(a, b, ListensForEntry)) { CacheHint.Fetch(objects[a]?._contactBehaviours); CacheHint.Fetch(objects[b]?._contactBehaviours); }
+        }
+        if (i + FetchHandlerAhead < span.Length)
+        {
+            var (a, b) = span[i + FetchHandlerAhead];
+            if (!NobodyListens(a, b, ListensForEntry)) { FetchFirstHandler(objects[a]); FetchFirstHandler(objects[b]); }
+        }
+    }
+
+    static void FetchFirstHandler(SceneObject? o)
+    {
+        if (o != null && o._contactBehaviourCount > 0) CacheHint.Fetch(o._contactBehaviours[0]);
     }
 
     /// <summary>
