@@ -12,6 +12,7 @@ IBenchmark[] benchmarks =
     new ReplayBenchmark(),
     new PlayAllocationBenchmark(),
     new WindowFrameTimeBenchmark(),
+    new FirstMinuteBenchmark(),
 ];
 
 bool quick = args.Contains("--quick");

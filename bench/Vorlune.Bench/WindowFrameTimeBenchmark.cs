@@ -62,7 +62,7 @@ public sealed partial class WindowFrameTimeBenchmark : IBenchmark
         yield return new Figure("window-level8-simulation-max", F(6), "us");
     }
 
-    static string? FindGame()
+    internal static string? FindGame()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

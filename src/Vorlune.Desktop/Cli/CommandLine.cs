@@ -85,6 +85,7 @@ public static class CommandLine
             if (n < 1 || n > MaxBenchSprites) return $"--bench-sprites must be between 1 and {MaxBenchSprites} (got {n})";
             o.BenchSprites = n; return null;
         }),
+        new("--real-time", null, "headless: one frame per frame time on the clock, as a window runs (benchmarks)", (_, o) => { o.RealTime = true; return null; }),
         new("--no-vsync", null, "do not wait for the display between frames (benchmarks)", (_, o) => { o.NoVsync = true; return null; }),
         new("--version", null, "print the game's version and exit", (_, o) => { o.Version = true; return null; }),
         new("--help", null, "this text (also -h)", (_, o) => { o.Help = true; return null; }),

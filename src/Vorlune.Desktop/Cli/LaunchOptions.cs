@@ -30,6 +30,8 @@ public sealed class LaunchOptions
     /// <summary>Benchmark: a scene of this many moving sprites instead of the game.</summary>
     public int? BenchSprites;
     public bool NoVsync;
+    /// <summary>Headless: keep to the clock, one frame per frame time, instead of running as fast as it can.</summary>
+    public bool RealTime;
 
     /// <summary>The fixed step of a run: the given frame time, else 1/60.</summary>
     public float FixedFrameTime => FrameTime ?? DefaultFrameTime;

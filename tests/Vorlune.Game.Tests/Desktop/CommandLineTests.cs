@@ -12,10 +12,10 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read_in_either_spelling()
     {
-        var o = Parse("--scene Level1 --headless --frames 300 --frame-time=0.02 --autopilot --invulnerable --skill novice --ship 2 --difficulty Hard --seed -7 --data-dir /tmp/d --screenshot s.png --report - --no-vsync").Options!;
+        var o = Parse("--scene Level1 --headless --frames 300 --frame-time=0.02 --autopilot --invulnerable --skill novice --ship 2 --difficulty Hard --seed -7 --data-dir /tmp/d --screenshot s.png --report - --no-vsync --real-time").Options!;
         Assert.Equal(Vorlune.Game.Core.PilotSkillLevel.Novice, o.Skill);
         Assert.Equal("Level1", o.Scene);
-        Assert.True(o.Headless && o.Autopilot && o.Invulnerable && o.NoVsync);
+        Assert.True(o.Headless && o.Autopilot && o.Invulnerable && o.NoVsync && o.RealTime);
         Assert.Equal(300, o.Frames);
         Assert.Equal(0.02f, o.FixedFrameTime);
         Assert.Equal(2, o.Ship);
