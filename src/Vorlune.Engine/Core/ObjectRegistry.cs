@@ -13,9 +13,13 @@ internal sealed class ObjectRegistry
         TagList(o.Tag).Add(o);
     }
 
+    // Room from the start for what a busy level has alive at once (most parts are untagged), so
+    // objects coming and going in play do not grow the lists.
+    const int TagRoom = 64;
+
     List<SceneObject> TagList(string tag)
     {
-        if (!_byTag.TryGetValue(tag, out var l)) _byTag[tag] = l = new List<SceneObject>();
+        if (!_byTag.TryGetValue(tag, out var l)) _byTag[tag] = l = new List<SceneObject>(tag == SceneObject.DefaultTag ? All.Capacity : TagRoom);
         return l;
     }
 

@@ -14,13 +14,15 @@ public sealed class SceneObject
     /// <summary>Identity number, unique for every object created in this process.</summary>
     public int Id { get; private set; }
     public string Name { get; set; }
-    string _tag = "Untagged";
+    /// <summary>The tag of an object nobody tagged.</summary>
+    public const string DefaultTag = "Untagged";
+    string _tag = DefaultTag;
     public string Tag
     {
         get => _tag;
         set
         {
-            value ??= "Untagged";
+            value ??= DefaultTag;
             if (value == _tag) return;
             World?.Registry.Retag(this, _tag, value);
             _tag = value;
@@ -319,7 +321,7 @@ public sealed class SceneObject
     }
 
     internal void SetActiveSelfRaw(bool v) => _activeSelf = v;
-    internal void SetTagRaw(string t) => _tag = t ?? "Untagged";
+    internal void SetTagRaw(string t) => _tag = t ?? DefaultTag;
     internal void SetParentRaw(SceneObject? p)
     {
         _parent = p;

@@ -15,12 +15,13 @@ public sealed class PhysicsWorld
     // each slot's object, kept after its area is switched off until the slot is free again, so the
     // exits of the running step still find it
     SceneObject?[] _slotObjects = new SceneObject?[256];
-    readonly Stack<int> _freeSlots = new();
+    readonly Stack<int> _freeSlots = new(256);
     int _slotCount;
     int _areaCount;
 
-    readonly List<Body2D> _bodies2D = new();
-    readonly List<Body3D> _bodies3D = new();
+    // room for a level's moving bodies from the start, so they do not grow the lists in play
+    readonly List<Body2D> _bodies2D = new(256);
+    readonly List<Body3D> _bodies3D = new(256);
     readonly List<NavigationAgent> _agents = new();
 
     CircleArea[] _gather = new CircleArea[256];
@@ -41,7 +42,7 @@ public sealed class PhysicsWorld
     readonly List<(int IdA, int IdB)> _entered = new(256);
     readonly List<(int IdA, int IdB)> _stayed = new(1024);
     readonly List<(int IdA, int IdB)> _exited = new(256);
-    readonly Stack<List<(int IdA, int IdB)>> _scratch = new();
+    readonly Stack<List<(int IdA, int IdB)>> _scratch = new([new List<(int IdA, int IdB)>(256)]);
     readonly List<(int IdA, int IdB)> _deferredExits = new(256);
     readonly List<(int Slot, TriggerArea Area)> _deferredAreas = new(256);
     bool _dispatching, _stepping;

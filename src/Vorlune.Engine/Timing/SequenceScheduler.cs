@@ -21,7 +21,7 @@ public sealed class SequenceScheduler
 
     readonly World _world;
     readonly List<Run> _runs = new(256);
-    readonly Stack<Run> _free = new();
+    readonly Stack<Run> _free = new(256);
     int _nextId;
     int _dead;
 
@@ -34,7 +34,12 @@ public sealed class SequenceScheduler
 
     readonly Dictionary<Type, Spares> _spares = new();
 
-    internal SequenceScheduler(World world) { _world = world; }
+    internal SequenceScheduler(World world)
+    {
+        _world = world;
+        // as many runs ready as the list has room for, so a busy level's sequences do not make new ones
+        for (int i = 0; i < _runs.Capacity; i++) _free.Push(new Run());
+    }
 
     public int Count => _runs.Count - _dead;
 
