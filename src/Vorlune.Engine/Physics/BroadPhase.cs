@@ -261,9 +261,9 @@ public sealed partial class BroadPhase
         int total = 0;
         for (int c = 0; c < cells; c++) { total += start[c]; start[c] = total; }
         start[cells] = total;
-        if (_sx.Length < total + VectorSpare)
+        if (_sx.Length < total + VectorSpare + 1)
         {
-            int size = Grow(_sx.Length, total + VectorSpare);
+            int size = Grow(_sx.Length, total + VectorSpare + 1);
             _sx = new float[size]; _sy = new float[size]; _sr = new float[size];
             _si = new int[size]; _sc = new int[size];
         }
@@ -275,14 +275,19 @@ public sealed partial class BroadPhase
         }
 
         var sx = _sx.AsSpan(0, total); var sy = _sy.AsSpan(0, total); var sr = _sr.AsSpan(0, total);
-        var sc = _sc.AsSpan(0, total);
-        var map = Map;
         for (int p = 0; p < sx.Length; p++)
         {
             ref readonly var a = ref areas[si[p]];
             sx[p] = a.X; sy[p] = a.Y; sr[p] = a.Radius;
-            sc[p] = map.CellOf(a.X, a.Y);
         }
+
+        // each entry's cell is the number of cells that end at or before it: mark where every
+        // cell ends (ascending, so the writes run in order), then add the marks up
+        var sc = _sc.AsSpan(0, total + 1);
+        sc.Clear();
+        for (int c = 0; c < cells; c++) sc[start[c + 1]]++;
+        int cell = 0;
+        for (int p = 0; p < total; p++) { cell += sc[p]; sc[p] = cell; }
         return total;
     }
 
