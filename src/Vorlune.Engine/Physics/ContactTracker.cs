@@ -38,6 +38,11 @@ public sealed class ContactTracker
     readonly int[] _radixCount = new int[RadixBuckets];
     const int RadixBits = 11, RadixBuckets = 1 << RadixBits;
     bool _byHigherValid;
+    // Rows of run starts per id (lower run in _keys, higher run in _byHigherRun), for ids below
+    // _idRuns; -1 while the sorted form above is in use.
+    int[] _runStart = new int[256], _byHigherRun = new int[256];
+    int _idRuns = -1;
+    const int MaxRunsPerContact = 8, SpareRuns = 4096;
 
     /// <summary>Contacts stored now.</summary>
     public int Count => _count - _goneCount;
@@ -133,6 +138,16 @@ public sealed class ContactTracker
         // contacts where it is the higher id first: their lower ids are smaller, so the
         // report stays ascending
         if (!_byHigherValid) BuildByHigher();
+        if (_idRuns >= 0)
+        {
+            // ids are small and not negative: both runs of the area are read off its row
+            if ((uint)areaId >= (uint)_idRuns) return;
+            var runs = _runStart;
+            int row = areaId * 2;
+            for (int r = runs[row + 1], end = runs[row + 3]; r < end; r++) End(_byHigherRun[r]);
+            for (int k = runs[row], end = runs[row + 2]; k < end; k++) End(k);
+            return;
+        }
         var byHigher = _byHigher;
         ulong from = (ulong)flipped << 32;
         for (int r = LowerBound(byHigher, 0, _count, from); r < _count && (uint)(byHigher[r] >> 32) == flipped; r++)
@@ -284,8 +299,64 @@ public sealed class ContactTracker
         }
     }
 
-    /// <summary>Stable radix sort of (higher id, position) by higher id, skipping digits every key shares.</summary>
+    /// <summary>
+    /// The index EndContactsOf reads: with ids from 0 to a few times the contact count (slot
+    /// numbers, as the physics world gives them), a row per id of where its runs start, so each
+    /// call is a look-up; otherwise (higher id, position) pairs sorted by higher id, searched.
+    /// </summary>
     void BuildByHigher()
+    {
+        _byHigherValid = true;
+        if (BuildRuns()) return;
+        _idRuns = -1;
+        BuildByHigherSorted();
+    }
+
+    /// <summary>
+    /// Counting sort by id into _runStart / _byHigherRun: row id holds where id's run as the lower
+    /// id starts in _keys and where its run as the higher id starts in _byHigherRun (positions
+    /// ascending, so its lower partners come out ascending); the row after it holds where they
+    /// end. False when the ids do not suit a table.
+    /// </summary>
+    bool BuildRuns()
+    {
+        int n = _count;
+        var keys = _keys;
+        // keys ascend by lower id, so the smallest lower id is the first key's
+        if ((int)((uint)(keys[0] >> 32) ^ 0x8000_0000u) < 0) return false;
+        int maxId = 0;
+        for (int k = 0; k < n; k++) maxId = Math.Max(maxId, (int)((uint)keys[k] ^ 0x8000_0000u));
+        if (maxId > MaxRunsPerContact * (long)n + SpareRuns) return false;
+        int ids = maxId + 1;
+        if (_runStart.Length < 2 * ids + 2) _runStart = new int[Grow(_runStart.Length, 2 * ids + 2)];
+        if (_byHigherRun.Length < n) _byHigherRun = new int[_keys.Length];
+        var runs = _runStart.AsSpan(0, 2 * ids + 2);
+        runs.Clear();
+        for (int k = 0; k < n; k++)
+        {
+            ulong key = keys[k];
+            runs[2 * (int)((uint)(key >> 32) ^ 0x8000_0000u)]++;
+            runs[2 * (int)((uint)key ^ 0x8000_0000u) + 1]++;
+        }
+        // lower runs: where each starts; higher runs: where each ends, to be placed from the end
+        int low = 0, high = 0;
+        for (int row = 0; row < runs.Length; row += 2)
+        {
+            int l = runs[row];
+            runs[row] = low;
+            low += l;
+            high += runs[row + 1];
+            runs[row + 1] = high;
+        }
+        // from the last key down, so each higher run ends up ascending and its row at its start
+        var byHigher = _byHigherRun;
+        for (int k = n - 1; k >= 0; k--) byHigher[--runs[2 * (int)((uint)keys[k] ^ 0x8000_0000u) + 1]] = k;
+        _idRuns = ids;
+        return true;
+    }
+
+    /// <summary>Stable radix sort of (higher id, position) by higher id, skipping digits every key shares.</summary>
+    void BuildByHigherSorted()
     {
         int n = _count;
         if (_byHigher.Length < n) _byHigher = new ulong[_keys.Length];

@@ -63,11 +63,13 @@ public class ContactTrackerTests
     }
 
     [Theory]
-    [InlineData(11)]
-    [InlineData(12)]
-    public void Agrees_with_a_plain_set_over_many_random_steps(int seed)
+    [InlineData(11, -5)]
+    [InlineData(12, -5)]
+    [InlineData(13, 0)]     // slot-like ids from 0: contacts are ended through the per-id table
+    [InlineData(14, 0)]
+    public void Agrees_with_a_plain_set_over_many_random_steps(int seed, int lowestId)
     {
-        // Few ids (some negative) and heavy churn, areas switched off between steps.
+        // Few ids and heavy churn, areas switched off between steps.
         var rng = new Random(seed);
         var t = new ContactTracker();
         var model = new HashSet<(int, int)>();
@@ -76,7 +78,7 @@ public class ContactTrackerTests
         {
             if (rng.Next(4) == 0)
             {
-                int id = rng.Next(30) - 5;
+                int id = rng.Next(30) + lowestId;
                 var ended = new List<(int IdA, int IdB)>();
                 t.EndContactsOf(id, ended);
                 var expectedEnded = model.Where(p => p.Item1 == id || p.Item2 == id).Order().ToList();
@@ -84,7 +86,7 @@ public class ContactTrackerTests
                 model.ExceptWith(expectedEnded);
                 for (int q = 0; q < 20; q++)
                 {
-                    int a = rng.Next(30) - 5, b = rng.Next(30) - 5;
+                    int a = rng.Next(30) + lowestId, b = rng.Next(30) + lowestId;
                     Assert.Equal(a != b && model.Contains(N((a, b))), t.InContact(a, b));
                 }
             }
@@ -92,7 +94,7 @@ public class ContactTrackerTests
             int n = rng.Next(step % 50 == 0 ? 200 : 40);
             for (int i = 0; i < n; i++)
             {
-                int a = rng.Next(30) - 5, b = rng.Next(30) - 5;
+                int a = rng.Next(30) + lowestId, b = rng.Next(30) + lowestId;
                 if (a != b) current.Add((a, b));
             }
             // every other step in the broad phase's own form: each pair once, ascending
