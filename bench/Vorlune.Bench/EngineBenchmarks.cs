@@ -31,6 +31,14 @@ public sealed class EngineBenchmarks : IBenchmark
         var (removal, switched) = RemovalContacts(10_000, quick ? 30 : 200, quick ? 200 : 2000);
         yield return new Figure("contacts-removal-10k", removal, "us");
         yield return new Figure("contacts-removal-10k-switched", switched, "areas/step");
+        // the step in which the areas are switched off, without handing them out again: 103k areas
+        // switch about 62k of them off in every step, 10k about 6k
+        var (step10k, _) = RemovalContacts(10_000, quick ? 30 : 200, quick ? 200 : 2000, handOutBetweenSteps: true);
+        var (step62k, switched62k) = RemovalContacts(103_000, quick ? 10 : 50, quick ? 40 : 300, handOutBetweenSteps: true);
+        yield return new Figure("contacts-removal-10k-step", step10k, "us");
+        yield return new Figure("contacts-removal-62k", step62k, "us");
+        yield return new Figure("contacts-removal-62k-switched", switched62k, "areas/step");
+        yield return new Figure("contacts-removal-62k-per-10k", step62k / step10k, "x");
     }
 
     /// <summary>
@@ -128,10 +136,10 @@ public sealed class EngineBenchmarks : IBenchmark
     }
 
     /// <summary>Median microseconds of a removal-heavy step over N areas, and the mean areas switched off per step.</summary>
-    static (double Micros, double Switched) RemovalContacts(int areas, int warm, int measured)
+    static (double Micros, double Switched) RemovalContacts(int areas, int warm, int measured, bool handOutBetweenSteps = false)
     {
-        using var field = new EngineBenchmarksRemovalContacts(areas, Seed);
-        var result = StepTimer.Measure(field.Step, warm, measured, warmSeconds: 1);
+        using var field = new EngineBenchmarksRemovalContacts(areas, Seed, handOutBetweenSteps);
+        var result = StepTimer.Measure(field.Step, warm, measured, warmSeconds: 1, between: field.HandOut);
         if (result.MeanWork == 0) throw new InvalidOperationException("no area was switched off on its entry");
         return (result.MedianMicros, result.MeanWork);
     }

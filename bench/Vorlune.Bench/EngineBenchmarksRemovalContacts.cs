@@ -6,23 +6,29 @@ namespace Vorlune.Bench.Engine;
 
 /// <summary>
 /// The removal-heavy step: the contact figures' field, where every area switches its object off on
-/// its first contact entry (a bullet spent on what it hits), and a dispenser at the start of each
-/// frame hands every switched-off object out again at a fresh place. Most of a step's entries then
-/// end in a switch-off while later entries of the same step are still undelivered.
+/// its first contact entry (a bullet spent on what it hits), and a dispenser hands every
+/// switched-off object out again at a fresh place before the next step. Most of a step's entries
+/// then end in a switch-off while later entries of the same step are still undelivered.
+/// <para>The dispenser either runs in the physics step (the whole frame is timed) or is called by
+/// the benchmark between steps, so that only the step in which the areas are switched off is.</para>
 /// </summary>
 public sealed class EngineBenchmarksRemovalContacts : IDisposable
 {
     public const float Radius = 0.1f;
     public readonly World World;
+    readonly Dispenser _dispenser;
+    readonly bool _handOutBetweenSteps;
 
-    public EngineBenchmarksRemovalContacts(int count, int seed)
+    public EngineBenchmarksRemovalContacts(int count, int seed, bool handOutBetweenSteps = false)
     {
         World = new World(dataDirectory: null, seed: seed);
         World.MakeCurrent();
         var rng = new Random(seed);
         float side = MathF.Sqrt(count / 12f);
         var spent = new List<SceneObject>(count);
-        World.CreateObject("dispenser").AddBehaviour<Dispenser>().Setup(spent, side, seed);
+        _handOutBetweenSteps = handOutBetweenSteps;
+        _dispenser = World.CreateObject("dispenser").AddBehaviour<Dispenser>();
+        _dispenser.Setup(spent, side, seed, inStep: !handOutBetweenSteps);
         for (int i = 0; i < count; i++)
         {
             var o = World.CreateObject("bullet");
@@ -39,6 +45,12 @@ public sealed class EngineBenchmarksRemovalContacts : IDisposable
         long before = Spender.Switches;
         World.Frame(0.02f);
         return (int)(Spender.Switches - before);
+    }
+
+    /// <summary>Hands the switched-off objects out again (when that is not done in the step).</summary>
+    public void HandOut()
+    {
+        if (_handOutBetweenSteps) _dispenser.HandOut();
     }
 
     public static long Switches => Spender.Switches;
@@ -65,14 +77,22 @@ public sealed class EngineBenchmarksRemovalContacts : IDisposable
         float _side;
         Random _rng = null!;
 
-        public void Setup(List<SceneObject> spent, float side, int seed)
+        bool _inStep;
+
+        public void Setup(List<SceneObject> spent, float side, int seed, bool inStep)
         {
             _spent = spent;
             _side = side;
             _rng = new Random(seed + 1);
+            _inStep = inStep;
         }
 
         protected override void OnPhysicsStep()
+        {
+            if (_inStep) HandOut();
+        }
+
+        public void HandOut()
         {
             for (int i = 0; i < _spent.Count; i++)
             {

@@ -12,10 +12,11 @@ public static class StepTimer
     public readonly record struct Result(double MedianMicros, double MeanWork, double AllocatedBytesPerStep);
 
     /// <param name="step">One step; returns a count of work done (e.g. contacts) for the mean.</param>
-    public static Result Measure(Func<int> step, int warmSteps, int measuredSteps, double warmSeconds)
+    /// <param name="between">Run before every step, outside the timing.</param>
+    public static Result Measure(Func<int> step, int warmSteps, int measuredSteps, double warmSeconds, Action? between = null)
     {
         long warmUntil = Stopwatch.GetTimestamp() + (long)(warmSeconds * Stopwatch.Frequency);
-        for (int i = 0; i < warmSteps || Stopwatch.GetTimestamp() < warmUntil; i++) step();
+        for (int i = 0; i < warmSteps || Stopwatch.GetTimestamp() < warmUntil; i++) { between?.Invoke(); step(); }
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -24,6 +25,7 @@ public static class StepTimer
         long allocBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < measuredSteps; i++)
         {
+            between?.Invoke();
             long t0 = Stopwatch.GetTimestamp();
             work += step();
             long t1 = Stopwatch.GetTimestamp();
