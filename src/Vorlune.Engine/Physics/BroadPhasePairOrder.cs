@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Vorlune.Engine.Physics;
@@ -9,14 +10,12 @@ namespace Vorlune.Engine.Physics;
 public sealed partial class BroadPhase
 {
     int[] _countA = new int[256];
-    ulong[] _byA = new ulong[1024];
 
     void WriteOrdered(int n, List<(int A, int B)> pairs)
     {
         int count = _foundCount;
         if (count == 0) return;
         if (_countA.Length < n) _countA = new int[Grow(_countA.Length, n)];
-        if (_byA.Length < count) _byA = new ulong[Grow(_byA.Length, count)];
         var countA = _countA.AsSpan(0, n);
         countA.Clear();
         var fa = _foundA.AsSpan(0, count);
@@ -25,21 +24,23 @@ public sealed partial class BroadPhase
         int sum = 0;
         for (int i = 0; i < countA.Length; i++) { int c = countA[i]; countA[i] = sum; sum += c; }
 
-        var byA = _byA.AsSpan(0, count);
-        for (int k = 0; k < fa.Length; k++) byA[countA[fa[k]]++] = ((ulong)(uint)fa[k] << 32) | (uint)fb[k];
-
-        // nearly sorted already: the inner loop almost never runs
-        for (int k = 1; k < byA.Length; k++)
-        {
-            ulong v = byA[k];
-            int j = k - 1;
-            if (byA[j] <= v) continue;
-            do { byA[j + 1] = byA[j]; j--; } while (j >= 0 && byA[j] > v);
-            byA[j + 1] = v;
-        }
-
+        // straight into the list
         CollectionsMarshal.SetCount(pairs, count);
         var output = CollectionsMarshal.AsSpan(pairs);
-        for (int k = 0; k < byA.Length; k++) output[k] = ((int)(byA[k] >> 32), (int)(uint)byA[k]);
+        for (int k = 0; k < fa.Length; k++) output[countA[fa[k]]++] = (fa[k], fb[k]);
+
+        // nearly sorted already: the inner loop almost never runs
+        for (int k = 1; k < output.Length; k++)
+        {
+            var v = output[k];
+            ulong key = Order(v);
+            int j = k - 1;
+            if (Order(output[j]) <= key) continue;
+            do { output[j + 1] = output[j]; j--; } while (j >= 0 && Order(output[j]) > key);
+            output[j + 1] = v;
+        }
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static ulong Order((int A, int B) p) => ((ulong)(uint)p.A << 32) | (uint)p.B;
 }
