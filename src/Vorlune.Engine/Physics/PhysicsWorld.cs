@@ -246,14 +246,7 @@ public sealed class PhysicsWorld
             }
         }
         _broad.FindOverlaps(new ReadOnlySpan<CircleArea>(_gather, 0, n), _indexPairs);
-        _pairs.Clear();
-        for (int i = 0; i < _indexPairs.Count; i++)
-        {
-            var (ia, ib) = _indexPairs[i];
-            if (_gatherOwner[ia] == _gatherOwner[ib]) continue; // an object does not touch itself
-            int sa = _gather[ia].Id, sb = _gather[ib].Id;
-            _pairs.Add(sa < sb ? (sa, sb) : (sb, sa));
-        }
+        ToSlotPairs(n);
         _entered.Clear(); _stayed.Clear(); _exited.Clear();
         _tracker.Update(_pairs, _entered, _stayed, _exited);
         LastStepContacts = _entered.Count + _stayed.Count;
@@ -294,6 +287,40 @@ public sealed class PhysicsWorld
             _undeliveredEntriesFrom = int.MaxValue;
             ReleaseDeferredAreas();
         }
+    }
+
+    /// <summary>The broad phase's pairs of gathered areas as pairs of slots, lower slot first, without pairs inside one object.</summary>
+    void ToSlotPairs(int gathered)
+    {
+        var found = CollectionsMarshal.AsSpan(_indexPairs);
+        _pairs.Clear();
+        CollectionsMarshal.SetCount(_pairs, found.Length);
+        var pairs = CollectionsMarshal.AsSpan(_pairs);
+        var owners = _gatherOwner;
+        int kept = 0;
+        if (gathered == _slotCount)
+        {
+            // no slot is free: every area's place in the gather is its slot, and the broad phase
+            // gives the lower place first
+            for (int i = 0; i < found.Length; i++)
+            {
+                var (ia, ib) = found[i];
+                pairs[kept] = (ia, ib);
+                kept += owners[ia] != owners[ib] ? 1 : 0; // an object does not touch itself
+            }
+        }
+        else
+        {
+            var gather = _gather;
+            for (int i = 0; i < found.Length; i++)
+            {
+                var (ia, ib) = found[i];
+                if (owners[ia] == owners[ib]) continue;
+                int sa = gather[ia].Id, sb = gather[ib].Id;
+                pairs[kept++] = sa < sb ? (sa, sb) : (sb, sa);
+            }
+        }
+        CollectionsMarshal.SetCount(_pairs, kept);
     }
 
     /// <summary>Both parties, lower slot first; then the exits of areas the handlers switched off.</summary>
