@@ -25,7 +25,7 @@ public static class Program
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var sinceStart = Stopwatch.StartNew();
-        var parsed = CommandLine.Parse(args, GameSetup.SceneNames().ToArray());
+        var parsed = CommandLine.Parse(args, () => GameSetup.SceneNames().ToArray());
         if (!parsed.Ok)
         {
             stderr.WriteLine($"vorlune: {parsed.Error}");

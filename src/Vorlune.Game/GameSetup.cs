@@ -99,7 +99,7 @@ public static class GameSetup
         long t1 = Stopwatch.GetTimestamp();
         world.Scenes.LoadNow(first);
         long t2 = Stopwatch.GetTimestamp();
-        world.Log.Info($"start-up: world and saves {Ms(t0, t1):0} ms, scene \"{first}\" built in {Ms(t1, t2):0} ms ({GameArt.DrawnCount} of {GameArt.Names.Count} pieces of art drawn so far; the rest wait until they are needed)");
+        world.Log.Info($"start-up: world and saves {Ms(t0, t1):0} ms, scene \"{first}\" built in {Ms(t1, t2):0} ms ({GameArt.DrawnCount} of {GameArt.Names.Count} pieces of art drawn so far, {GameArt.ReadFromDisk} read from the disk cache; the rest wait until they are needed)");
         return world;
     }
 }

@@ -25,14 +25,14 @@ public static class CommandLine
         public bool Ok => Options != null;
     }
 
-    /// <summary>Filled in by Parse before an option is applied; only the --scene row reads it.</summary>
-    [ThreadStatic] static IReadOnlyCollection<string>? _sceneNames;
+    /// <summary>Filled in by Parse before an option is applied; only the --scene row reads it (listing the scenes takes a moment, so only then).</summary>
+    [ThreadStatic] static Func<IReadOnlyCollection<string>>? _sceneNames;
 
     public static readonly CliOption[] Options =
     {
         new("--scene", "NAME", "start in that scene (default: the splash)", (v, o) =>
         {
-            var names = _sceneNames ?? Array.Empty<string>();
+            var names = _sceneNames?.Invoke() ?? Array.Empty<string>();
             if (!names.Contains(v)) return $"there is no scene called \"{v}\" (scenes: {string.Join(", ", names)})";
             o.Scene = v; return null;
         }),
@@ -100,7 +100,10 @@ public static class CommandLine
         return d;
     }
 
-    public static Result Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
+    public static Result Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames) => Parse(args, () => sceneNames);
+
+    /// <summary>Reads the command line; the scene names are asked for only when a scene is named.</summary>
+    public static Result Parse(IReadOnlyList<string> args, Func<IReadOnlyCollection<string>> sceneNames)
     {
         var o = new LaunchOptions();
         _sceneNames = sceneNames;

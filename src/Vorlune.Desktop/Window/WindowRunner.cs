@@ -9,6 +9,7 @@ using Vorlune.Desktop.Input;
 using Vorlune.Desktop.Running;
 using Vorlune.Engine;
 using Vorlune.Engine.Diagnostics;
+using Vorlune.Engine.Graphics;
 using Vorlune.Game;
 using Vorlune.Game.Content.Art;
 using Vorlune.Game.Content.Audio;
@@ -51,25 +52,30 @@ public sealed class WindowRunner
     public World? Run(GameLaunch launch, Stopwatch sinceStart)
     {
         RaylibLog.Install(_log);
-        // the sound device first, so the first scene can play from its first moment; that scene
-        // then builds on a worker thread while the window opens
-        long t0 = Stopwatch.GetTimestamp();
-        var audio = RaylibAudioOutput.Open(_log.Info);
+        // pictures slow to draw are kept in the data folder, so later starts read them instead
+        var kept = launch.DataDirectory == null ? null : new PictureCache(Path.Combine(launch.DataDirectory, "cache", "pictures"), BuildKey(), _log.Warn);
+        GameArt.KeepOnDisk(kept);
+        // a worker opens the sound device and then builds the first scene, so the scene can play
+        // from its first moment, while this thread opens the window
         launch.Platform = "Desktop";
-        launch.Audio = audio;
         launch.OpenUrl = url => Browser.Open(url, _log);
+        long t0 = Stopwatch.GetTimestamp();
+        RaylibAudioOutput? audio = null;
+        double soundMs = 0;
         var building = Task.Run(() =>
         {
+            audio = RaylibAudioOutput.Open(_log.Info);
+            soundMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            launch.Audio = audio;
             if (Replay == null) return GameSetup.Start(launch);
             Playback = Vorlune.Game.Replays.ReplayPlayback.Start(Replay, _log, "Desktop", audio);
             _controls = new ReplayControls(Playback, _log);
             return Playback.World;
         });
         // the lettering and the backdrop rings are drawn on worker threads too
-        var atlas = Task.Run(() => new GlyphAtlas());
+        var atlas = Task.Run(() => new GlyphAtlas(kept));
         _ = Task.Run(() => (RingArt.Dashed, RingArt.Ticked));
 
-        long t1 = Stopwatch.GetTimestamp();
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.NoVsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -87,9 +93,10 @@ public sealed class WindowRunner
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
             Raylib.SetWindowMinSize(Width / 4, Height / 4);
             WindowIcon.Apply(_log.Warn);
-            _log.Info($"start-up: sound device opened in {Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds:0} ms, window in {Stopwatch.GetElapsedTime(t1).TotalMilliseconds:0} ms");
+            double windowMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
 
             world = building.GetAwaiter().GetResult();
+            _log.Info($"start-up: sound device opened in {soundMs:0} ms, window in {windowMs:0} ms (side by side)");
             world.MakeCurrent();
             Loop(world, audio, textures, atlas.Result, sinceStart);
             if (audio != null) _log.Info($"sound: {audio.Plays} plays of {audio.ClipsLoaded} clips, {audio.Started} started; {audio.Throttled} repeated starts dropped; limiter turned the output down on {audio.LimitedShare:P1} of it");
@@ -101,6 +108,8 @@ public sealed class WindowRunner
             audio?.Dispose();
             textures.Dispose();
             if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            // pictures drawn in this run may still be being written for the next one: give them a moment
+            kept?.WaitForWrites(TimeSpan.FromSeconds(2));
         }
     }
 
@@ -216,6 +225,10 @@ public sealed class WindowRunner
         if (box.X > 0) { batch.Rect(white, black, 0, 0, box.X, h, 0.25f, 0.25f, 0.75f, 0.75f); batch.Rect(white, black, box.X + box.Width, 0, w - box.X - box.Width, h, 0.25f, 0.25f, 0.75f, 0.75f); }
         if (box.Y > 0) { batch.Rect(white, black, 0, 0, w, box.Y, 0.25f, 0.25f, 0.75f, 0.75f); batch.Rect(white, black, 0, box.Y + box.Height, w, h - box.Y - box.Height, 0.25f, 0.25f, 0.75f, 0.75f); }
     }
+
+    /// <summary>Names this build: a picture kept by another version or another build of the code is drawn afresh.</summary>
+    static string BuildKey() => string.Join(" ", GameVersion.Text,
+        typeof(World).Assembly.ManifestModule.ModuleVersionId, typeof(GameArt).Assembly.ManifestModule.ModuleVersionId, typeof(WindowRunner).Assembly.ManifestModule.ModuleVersionId);
 
     static double SinceProcessStart()
     {

@@ -47,6 +47,37 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void Later_starts_read_the_pictures_the_first_kept_and_show_the_same_first_frame_even_after_one_is_damaged()
+    {
+        Skip.IfNot(Display.Available(), "no display to open a window on");
+        using var p = new DesktopProgram();
+        (byte[] pixels, string log) Start(string name)
+        {
+            string shot = Path.Combine(p.DataDirectory, name + ".png");
+            var (code, _, stderr) = p.RunChild(null, "--frames", "1", "--screenshot", shot);
+            Assert.True(code == 0, stderr);
+            return (PngFile.Read(shot).Pixels, stderr);
+        }
+        static int ReadFromCache(string log) => int.Parse(System.Text.RegularExpressions.Regex.Match(log, @"(\d+) read from the disk cache").Groups[1].Value);
+
+        var (drawn, firstLog) = Start("drawn");
+        Assert.Equal(0, ReadFromCache(firstLog));
+        string kept = Path.Combine(p.DataDirectory, "cache", "pictures");
+        Assert.True(File.Exists(Path.Combine(kept, "Nebula1.pic")), "the splash's backdrop was not kept");
+
+        var (read, secondLog) = Start("read");
+        Assert.True(ReadFromCache(secondLog) >= 3, secondLog); // both nebulae and the logo at least
+        Assert.Equal(drawn, read);
+
+        var damaged = File.ReadAllBytes(Path.Combine(kept, "Nebula1.pic"));
+        damaged[damaged.Length / 2] ^= 0xFF;
+        File.WriteAllBytes(Path.Combine(kept, "Nebula1.pic"), damaged);
+        var (redrawn, thirdLog) = Start("redrawn");
+        Assert.Contains("\"Nebula1\" is damaged", thirdLog);
+        Assert.Equal(drawn, redrawn);
+    }
+
+    [SkippableFact]
     public void A_scripted_window_run_plays_exactly_like_a_headless_one()
     {
         Skip.IfNot(Display.Available(), "no display to open a window on");

@@ -17,6 +17,7 @@ public sealed class GlyphAtlas
     const float Descender = 0.18f;
     const float GlowSigma = 0.17f;
     const int AtlasWidth = 1024;
+    const string Name = "GlyphAtlas";
 
     /// <summary>One glyph's place in the atlas. Rects are in atlas pixels; the pen sits OriginX pixels into the cell, the cap line CapTop pixels down.</summary>
     public readonly record struct Entry(int X, int Y, int GlowY, int Width, int Height, float OriginX, float CapTop, float Advance);
@@ -28,7 +29,8 @@ public sealed class GlyphAtlas
 
     public Image Image { get; }
 
-    public GlyphAtlas()
+    /// <param name="kept">Where the rasterised atlas is kept between runs (none: rasterised every time).</param>
+    public GlyphAtlas(PictureCache? kept = null)
     {
         var chars = GlyphShapes.Characters.ToArray();
         var cells = new (char c, GlyphShapes.Glyph g, int w, int h)[chars.Length];
@@ -50,15 +52,20 @@ public sealed class GlyphAtlas
             px += cells[i].w;
         }
         int half = py + cellH;
-        Image = new Image("GlyphAtlas", AtlasWidth, half * 2);
-        var pixels = Image.Pixels;
-
-        Parallel.For(0, cells.Length, i =>
+        var atlas = kept?.TryLoad(Name);
+        if (atlas is { Width: AtlasWidth } && atlas.Height == half * 2) Image = atlas;
+        else
         {
-            var (c, g, w, h) = cells[i];
-            var (x, y) = places[i];
-            Rasterise(g, pixels, x, y, y + half, w, h);
-        });
+            Image = new Image(Name, AtlasWidth, half * 2);
+            var pixels = Image.Pixels;
+            Parallel.For(0, cells.Length, i =>
+            {
+                var (c, g, w, h) = cells[i];
+                var (x, y) = places[i];
+                Rasterise(g, pixels, x, y, y + half, w, h);
+            });
+            kept?.SaveLater(Image);
+        }
 
         for (int i = 0; i < cells.Length; i++)
         {

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Vorlune.Engine;
 using Vorlune.Engine.Diagnostics;
 using Vorlune.Engine.Graphics;
@@ -27,6 +28,34 @@ public static class GameArt
     public static EngineLog? Log { get => _log; set => _log = value; }
 
     static EngineLog? ReportTo => _log ?? (World.HasCurrent ? World.Current.Log : null);
+
+    // set once by the program that has a data folder (the window): every run in the process draws the same pixels
+    static volatile PictureCache? _kept;
+    /// <summary>Pieces slower than this to draw are kept on disk for later starts; quicker ones are not worth a file.</summary>
+    const double KeepSlowerThanMs = 2;
+
+    /// <summary>
+    /// Keeps pieces that are slow to draw in the cache for later runs, and reads them from it instead
+    /// of drawing them when the cache has them.
+    /// </summary>
+    public static void KeepOnDisk(PictureCache? cache) => _kept = cache;
+
+    /// <summary>Pieces (or frames) read from the disk cache in this process instead of drawn.</summary>
+    public static int ReadFromDisk => _kept?.Read ?? 0;
+
+    /// <summary>The picture the disk cache holds under this name, or null when it is not kept there.</summary>
+    internal static Image? FromDisk(string name) => _kept?.TryLoad(name);
+
+    /// <summary>Hands pictures that took a while to draw to the disk cache, which writes them on a worker thread.</summary>
+    internal static void KeepIfSlow(long drawStarted, string name, Image image) => KeepIfSlow(drawStarted, name, [image], frames: false);
+
+    /// <summary>Hands pictures that took a while to draw to the disk cache, which writes them on a worker thread.</summary>
+    static void KeepIfSlow(long drawStarted, string name, Image[] images, bool frames)
+    {
+        var kept = _kept;
+        if (kept == null || Stopwatch.GetElapsedTime(drawStarted).TotalMilliseconds < KeepSlowerThanMs) return;
+        for (int i = 0; i < images.Length; i++) kept.SaveLater(images[i], frames ? FrameName(name, i) : name);
+    }
 
     /// <summary>Every sprite and frame-sequence name, grouped by kind.</summary>
     public static IReadOnlyList<string> Names => ArtCatalog.Instance.Names;
@@ -106,9 +135,13 @@ public static class GameArt
 
     static Image DrawSprite(string name)
     {
+        if (FromDisk(name) is { } kept) return kept;
         try
         {
-            return ArtCatalog.Instance.MakeSprite(name);
+            long started = Stopwatch.GetTimestamp();
+            var image = ArtCatalog.Instance.MakeSprite(name);
+            KeepIfSlow(started, name, image);
+            return image;
         }
         catch (Exception e)
         {
@@ -136,11 +169,14 @@ public static class GameArt
 
     static Image[] DrawFrames(string name, int count)
     {
+        if (FramesFromDisk(name, count) is { } kept) return kept;
         Image[] images;
         try
         {
+            long started = Stopwatch.GetTimestamp();
             images = ArtCatalog.Instance.MakeSequence(name);
             if (images.Length == 0) throw new InvalidOperationException("no frames");
+            if (images.Length == count) KeepIfSlow(started, name, images, frames: true);
         }
         catch (Exception e)
         {
@@ -152,6 +188,15 @@ public static class GameArt
         var fitted = new Image[count];
         for (int i = 0; i < count; i++) fitted[i] = i < images.Length ? images[i] : Placeholder(FrameName(name, i)).Image;
         return fitted;
+    }
+
+    static Image[]? FramesFromDisk(string name, int count)
+    {
+        if (_kept == null) return null;
+        var frames = new Image[count];
+        for (int i = 0; i < count; i++)
+            if ((frames[i] = FromDisk(FrameName(name, i))!) == null) return null;
+        return frames;
     }
 
     internal static bool IsSequence(string name) => ArtCatalog.Instance.IsSequence(name ?? "");

@@ -27,6 +27,15 @@ public static class RingArt
 
     static Image Draw(string name, int dashes, int ticks)
     {
+        if (Art.GameArt.FromDisk(name) is { } kept) return kept;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var image = DrawAfresh(name, dashes, ticks);
+        Art.GameArt.KeepIfSlow(started, name, image);
+        return image;
+    }
+
+    static Image DrawAfresh(string name, int dashes, int ticks)
+    {
         var img = new Image(name, Size, Size);
         var px = img.Pixels;
         float c = (Size - 1) * 0.5f;
