@@ -32,6 +32,16 @@ public sealed class AnimationPlayer : Behaviour
         return this;
     }
 
+    // the clips' events are messages to this object: looked up when it is made, not on the first event in play
+    protected override void OnCreated()
+    {
+        foreach (var (_, clip) in Clips)
+        {
+            var events = clip.Events;
+            for (int i = 0; i < events.Count; i++) Messages.Prepare(Object, events[i].Operation);
+        }
+    }
+
     protected override void OnEnabled()
     {
         if (DefaultClip != null && _clip == null) Play(DefaultClip);

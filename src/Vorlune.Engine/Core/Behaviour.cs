@@ -93,6 +93,9 @@ public abstract class Behaviour
         return World.Sequences.Start(this, factory(this), name);
     }
 
+    /// <summary>Looks up the sequence operation of that name ahead, so its first start by name in play allocates nothing.</summary>
+    protected void PrepareSequence(string? name) { if (name != null) _ = Info.FindSequence(name); }
+
     public void StopSequence(string name) => World.Sequences.StopByName(this, name);
     public void StopSequence(SequenceHandle handle) => World.Sequences.Stop(handle);
     public void StopAllSequences() => World.Sequences.StopAll(this);
@@ -102,6 +105,8 @@ public abstract class Behaviour
     public void Invoke(string operation, float delay) => World.DelayedCalls.Schedule(this, operation, delay, -1f);
     /// <summary>Runs the operation after a delay, then every period scaled seconds.</summary>
     public void InvokeRepeating(string operation, float delay, float period) => World.DelayedCalls.Schedule(this, operation, delay, period);
+    /// <summary>Looks up the operation ahead, so its first delayed call in play allocates nothing.</summary>
+    protected void PrepareInvoke(string? operation) { if (operation != null) _ = Info.FindOperation(operation); }
     public void CancelInvoke(string operation) => World.DelayedCalls.Cancel(this, operation);
     public void CancelInvoke() => World.DelayedCalls.CancelAll(this);
     public bool IsInvoking(string operation) => World.DelayedCalls.IsPending(this, operation);

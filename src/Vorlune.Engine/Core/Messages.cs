@@ -24,6 +24,14 @@ public static class Messages
         finally { world?.EndWalk(); }
     }
 
+    /// <summary>Looks up ahead what sending the message to the object's behaviours will call, so the first send allocates nothing.</summary>
+    public static void Prepare(SceneObject target, string operation)
+    {
+        if (target == null || operation == null) return;
+        var list = target._behaviours;
+        for (int i = 0; i < list.Count; i++) _ = list[i].Info.FindMessage(operation);
+    }
+
     public static void Send(SceneObject target, string operation, object? argument) => Send<object?>(target, operation, argument);
 
     /// <summary>As the boxed form, but an argument of the operation's own type reaches it without boxing.</summary>

@@ -23,6 +23,13 @@ internal sealed class ObjectRegistry
         return l;
     }
 
+    /// <summary>Opens the tag lists of every object in a template's tree, so its clones' first registration makes none.</summary>
+    public void OpenTagLists(SceneObject template)
+    {
+        TagList(template.Tag);
+        foreach (var c in template._children) OpenTagLists(c);
+    }
+
     public void Retag(SceneObject o, string oldTag, string newTag)
     {
         if (_byTag.TryGetValue(oldTag, out var l)) l.Remove(o);

@@ -322,7 +322,8 @@ public sealed class World : IDisposable
         if (!template.IsTemplate || count <= 0) return;
         var queue = RetiredQueue(template);
         Cloner.PrepareRefill(template);
-        if (count > queue.Count) AddSequenceSpares(template, count - queue.Count);
+        Registry.OpenTagLists(template);
+        if (count > queue.Count) PrepareBehaviours(template, count - queue.Count);
         for (int i = queue.Count; i < count; i++)
         {
             var rec = new Respawnable(template);
@@ -335,12 +336,12 @@ public sealed class World : IDisposable
         }
     }
 
-    void AddSequenceSpares(SceneObject o, int copies)
+    void PrepareBehaviours(SceneObject o, int copies)
     {
         foreach (var b in o._behaviours)
-            if (!b.Removed && b is ISparesSequences s) s.AddSpares(Sequences, copies);
+            if (!b.Removed && b is IPreparesSpawns p) p.PrepareSpawns(this, copies);
         foreach (var c in o._children)
-            if (!c.Destroyed) AddSequenceSpares(c, copies);
+            if (!c.Destroyed) PrepareBehaviours(c, copies);
     }
 
     /// <summary>Retired trees waiting for a spawn of the template.</summary>

@@ -8,12 +8,14 @@ namespace Vorlune.Game.Enemies;
 /// A gun on an enemy: one second after its object first starts it fires one aimed bullet at the
 /// ship, and a second one at the shield when the shield is up. One volley per life.
 /// </summary>
-public sealed class EnemyGun : Behaviour
+public sealed class EnemyGun : Behaviour, IPreparesSpawns
 {
     public SceneObject? EnemyBulletGO;
 
     /// <summary>Seconds from the gun coming on to its shot on Normal; a faster fire rate shortens it.</summary>
     public const float Delay = 1f;
+
+    void IPreparesSpawns.PrepareSpawns(World world, int copies) => PrepareInvoke(nameof(FireEnemyBullet));
 
     protected override void OnStarted() => Invoke(nameof(FireEnemyBullet), Delay / Difficulties.Scale(World).FireRate);
 

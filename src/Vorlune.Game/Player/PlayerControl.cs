@@ -96,6 +96,7 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
 
     protected override void OnStarted()
     {
+        foreach (var row in Weapons.All) PrepareSequence(row.Countdown);
         sr = GetBehaviour<SpriteRenderer>();
         source = GetBehaviour<AudioSource>();
     }

@@ -9,7 +9,7 @@ namespace Vorlune.Game.Spawning;
 /// route object's first four children are its control points. A route takes 1 / speedModifier
 /// seconds; the next one starts the frame after.
 /// </summary>
-public sealed class BezierFollow : Behaviour, ISparesSequences
+public sealed class BezierFollow : Behaviour, IPreparesSpawns
 {
     public SceneObject[] routes = Array.Empty<SceneObject>();
     int routeToGo;
@@ -35,7 +35,7 @@ public sealed class BezierFollow : Behaviour, ISparesSequences
 
     IEnumerator<Wait> GoByTheRoute(int routeNumber) => World.Sequences.Rent<Leg>().For(this, routeNumber);
 
-    void ISparesSequences.AddSpares(SequenceScheduler sequences, int copies) => sequences.AddSpares<Leg>(copies);
+    void IPreparesSpawns.PrepareSpawns(World world, int copies) => world.Sequences.AddSpares<Leg>(copies);
 
     /// <summary>One route, flown a frame at a time at the end of each frame; a new leg starts the frame after.</summary>
     sealed class Leg : ReusableSequence

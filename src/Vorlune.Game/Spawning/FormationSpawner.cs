@@ -8,7 +8,7 @@ namespace Vorlune.Game.Spawning;
 /// A one-shot spawner that a wave action clones at the spawn point: it lays out its group of enemies
 /// in its formation (at once or one after another), hands them their routes, then removes itself.
 /// </summary>
-public sealed class FormationSpawner : Behaviour, ISparesSequences
+public sealed class FormationSpawner : Behaviour, IPreparesSpawns
 {
     public SceneObject? enemy;
     public int count = 1;
@@ -24,7 +24,7 @@ public sealed class FormationSpawner : Behaviour, ISparesSequences
 
     IEnumerator<Wait> Spawn() => World.Sequences.Rent<Layout>().For(this);
 
-    void ISparesSequences.AddSpares(SequenceScheduler sequences, int copies) => sequences.AddSpares<Layout>(copies);
+    void IPreparesSpawns.PrepareSpawns(World world, int copies) => world.Sequences.AddSpares<Layout>(copies);
 
     /// <summary>Places the group one slot after another (waiting the spacing between timed ones), then removes the spawner.</summary>
     sealed class Layout : ReusableSequence

@@ -31,6 +31,14 @@ public abstract class PowerupPickup : Behaviour
     /// <summary>The burst spawned on collection (full pickups).</summary>
     protected virtual SceneObject? Burst => null;
 
+    // what collecting calls is looked up when the pickup is made, not when the ship first touches it
+    protected override void OnCreated()
+    {
+        PrepareInvoke(nameof(DisableObj));
+        PrepareInvoke(nameof(DestroyObj));
+        if (row.Message != null && World.FindWithTag(Tags.PlayerShip) is { } ship) Messages.Prepare(ship, row.Message);
+    }
+
     protected override void OnEnabled()
     {
         collected = false;

@@ -23,6 +23,8 @@ public sealed class CreateMoney : Behaviour
 
     public bool Collected => collected;
 
+    protected override void OnCreated() => PrepareInvoke(nameof(DisableObj));
+
     protected override void OnEnabled()
     {
         collected = false;
