@@ -67,10 +67,20 @@ public sealed class WindowRunner
             audio = RaylibAudioOutput.Open(_log.Info);
             soundMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             launch.Audio = audio;
-            if (Replay == null) return GameSetup.Start(launch);
-            Playback = Vorlune.Game.Replays.ReplayPlayback.Start(Replay, _log, "Desktop", audio);
-            _controls = new ReplayControls(Playback, _log);
-            return Playback.World;
+            World built;
+            if (Replay == null) built = GameSetup.Start(launch);
+            else
+            {
+                Playback = Vorlune.Game.Replays.ReplayPlayback.Start(Replay, _log, "Desktop", audio);
+                _controls = new ReplayControls(Playback, _log);
+                built = Playback.World;
+            }
+            // the first scene's pictures are drawn here, side by side, rather than frame by frame as they first appear
+            long d0 = Stopwatch.GetTimestamp();
+            var pictures = ScenePictures.Of(built);
+            ScenePictures.Draw(pictures);
+            _log.Info($"start-up: {pictures.Count} pictures of the first scene drawn in {Stopwatch.GetElapsedTime(d0).TotalMilliseconds:0} ms");
+            return (built, pictures);
         });
         // the lettering and the backdrop rings are drawn on worker threads too
         var atlas = Task.Run(() => new GlyphAtlas(kept));
@@ -87,7 +97,7 @@ public sealed class WindowRunner
             if (!Raylib.IsWindowReady())
             {
                 _log.Error("could not open a window");
-                try { building.GetAwaiter().GetResult().Dispose(); } catch (Exception) { }
+                try { building.GetAwaiter().GetResult().built.Dispose(); } catch (Exception) { }
                 return null;
             }
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -95,10 +105,10 @@ public sealed class WindowRunner
             WindowIcon.Apply(_log.Warn);
             double windowMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
 
-            world = building.GetAwaiter().GetResult();
+            (world, var pictures) = building.GetAwaiter().GetResult();
             _log.Info($"start-up: sound device opened in {soundMs:0} ms, window in {windowMs:0} ms (side by side)");
             world.MakeCurrent();
-            Loop(world, audio, textures, atlas.Result, sinceStart);
+            Loop(world, pictures, audio, textures, atlas.Result, sinceStart);
             if (audio != null) _log.Info($"sound: {audio.Plays} plays of {audio.ClipsLoaded} clips, {audio.Started} started; {audio.Throttled} repeated starts dropped; limiter turned the output down on {audio.LimitedShare:P1} of it");
             return world;
         }
@@ -113,7 +123,7 @@ public sealed class WindowRunner
         }
     }
 
-    void Loop(World world, RaylibAudioOutput? audio, TextureCache textures, GlyphAtlas atlas, Stopwatch sinceStart)
+    void Loop(World world, List<Vorlune.Engine.Graphics.Sprite> pictures, RaylibAudioOutput? audio, TextureCache textures, GlyphAtlas atlas, Stopwatch sinceStart)
     {
         var batch = new QuadBatch();
         textures.UseMipmaps(atlas.Image);
@@ -122,12 +132,17 @@ public sealed class WindowRunner
         var canvas = new CanvasRenderer(batch, textures, text);
         var overlay = new StatsOverlay(batch, textures, text);
         using var taps = X11PressWatch.Open(_log.Warn);
+        using var idle = new IdleWorker("Vorlune preparing ahead");
         var input = new DesktopInput(taps);
         var meter = new RunMeter();
         var rule = new StopRule(_options.Frames, detectEnd: false);
         var absence = new AbsenceWatch();
         var display = new WindowSettings(_options.NoVsync, _log.Info);
         bool first = true;
+        long u0 = Stopwatch.GetTimestamp();
+        ScenePictures.Upload(pictures, textures);
+        _log.Info($"start-up: the first scene's pictures uploaded in {Stopwatch.GetElapsedTime(u0).TotalMilliseconds:0} ms");
+        int generation = world.Scenes.Generation;
 
         while (true)
         {
@@ -148,6 +163,14 @@ public sealed class WindowRunner
             if (_controls != null) _controls.Update();
             else world.Frame(_options.Scripted ? _options.FixedFrameTime : Raylib.GetFrameTime());
             meter.Simulated();
+            if (world.Scenes.Generation != generation)
+            {
+                // a new scene: everything it can show goes up now, not at its first appearance mid-level
+                generation = world.Scenes.Generation;
+                var shown = ScenePictures.Of(world);
+                ScenePictures.Draw(shown);
+                ScenePictures.Upload(shown, textures);
+            }
             audio?.Update();
             bool last = rule.AfterFrame(world, _signal);
             string reason = rule.Reason;
@@ -177,7 +200,7 @@ public sealed class WindowRunner
             {
                 first = false;
                 _log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms ({SinceProcessStart():0} ms since the process started)");
-                WarmSounds();
+                WarmSounds(idle);
             }
             meter.End(batch.DrawCalls, batch.Quads, count: !last);
             if (meter.WarmUpJustEnded) _log.Info($"warm-up over after {RunMeter.WarmFrames} frames ({sinceStart.ElapsedMilliseconds} ms since the start); allocation is counted from here");
@@ -237,24 +260,25 @@ public sealed class WindowRunner
     }
 
     /// <summary>
-    /// Sounds are synthesised when first needed; make them on a worker thread before the game asks
-    /// for them: the start menu's music first, then every effect, then the other music.
+    /// Sounds are synthesised when first needed; make them before the game asks for them, on the
+    /// idle thread, so the frames shown meanwhile keep their pace: the start menu's music first,
+    /// then every effect, then the other music.
     /// </summary>
-    void WarmSounds()
+    void WarmSounds(IdleWorker idle)
     {
-        Task.Run(() =>
+        long t0 = Stopwatch.GetTimestamp();
+        idle.Run(() =>
         {
-            try
-            {
-                _ = GameSounds.Get("MenuMusic").Samples;
-                foreach (var name in GameSounds.Names)
-                    if (!GameSounds.IsMusic(name)) _ = GameSounds.Get(name).Samples;
-                foreach (var name in GameSounds.Names) _ = GameSounds.Get(name).Samples;
-            }
-            catch (Exception e) { _log.Warn($"preparing sounds failed: {e.Message}"); }
-            // then the pictures, so a level's opening finds its enemies and explosions drawn
-            try { GameArt.DrawAllAhead(); }
-            catch (Exception e) { _log.Warn($"preparing pictures failed: {e.Message}"); }
-        });
+            _ = GameSounds.Get("MenuMusic").Samples;
+            foreach (var name in GameSounds.Names)
+                if (!GameSounds.IsMusic(name)) _ = GameSounds.Get(name).Samples;
+            foreach (var name in GameSounds.Names) _ = GameSounds.Get(name).Samples;
+        }, e => _log.Warn($"preparing sounds failed: {e.Message}"));
+        // then the pictures, so a later scene's opening finds its enemies and explosions drawn
+        idle.Run(() =>
+        {
+            GameArt.DrawAllAhead();
+            _log.Info($"prepared ahead: sounds and pictures ready {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:0} ms after the first frame");
+        }, e => _log.Warn($"preparing pictures failed: {e.Message}"));
     }
 }

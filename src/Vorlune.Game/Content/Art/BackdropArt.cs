@@ -56,7 +56,7 @@ internal static class BackdropArt
         var hue = Coarse(PX, PY, (u, v) => Noise.Fbm(u * 0.5f, v * 0.5f, PX / 2, PY / 2, 2, seed + 4));
         var dusts = Coarse(PX, PY, (u, v) => Noise.Fbm(u * 3, v * 3, PX * 3, PY * 3, 2, seed + 6));
         var regions = Coarse(PX, PY, (u, v) => Noise.Fbm(u * 0.5f + 0.3f, v * 0.5f, PX / 2, PY / 2, 2, seed + 7));
-        Parallel.For(0, LH, y =>
+        Parallel.For(0, LH, WorkSplit.Options, y =>
         {
             float v = (y + 0.5f) / LH * PY;
             for (int x = 0; x < LW; x++)
@@ -91,7 +91,7 @@ internal static class BackdropArt
         });
 
         var c = new Canvas(W, H);
-        Parallel.For(0, H, y =>
+        Parallel.For(0, H, WorkSplit.Options, y =>
         {
             float sy = (y + 0.5f) / 2 - 0.5f;
             int y0 = (int)MathF.Floor(sy);
@@ -174,7 +174,7 @@ internal static class BackdropArt
         const int S = 300;
         var c = new Canvas(S, S);
         float m = S / 2f;
-        Parallel.For(0, S, y =>
+        Parallel.For(0, S, WorkSplit.Options, y =>
         {
             for (int x = 0; x < S; x++)
             {

@@ -94,7 +94,7 @@ internal static class DoorArt
     /// <summary>Steel from top colour to bottom colour with fine horizontal grain, the look of brushed metal.</summary>
     static void Brushed(Canvas c, uint seed, Color top, Color bottom)
     {
-        Parallel.For(0, H, y =>
+        Parallel.For(0, H, WorkSplit.Options, y =>
         {
             var row = Palette.Mix(top, bottom, y / (H - 1f));
             for (int x = 0; x < W; x++)
@@ -131,7 +131,7 @@ internal static class DoorArt
         int y0 = (int)MathF.Min(ya, yb), y1 = (int)MathF.Max(ya, yb);
         var yellow = Palette.Hex(0xF2C12E);
         var black = Palette.Hex(0x16161A);
-        Parallel.For(y0, y1, y =>
+        Parallel.For(y0, y1, WorkSplit.Options, y =>
         {
             for (int x = 0; x < W; x++)
             {

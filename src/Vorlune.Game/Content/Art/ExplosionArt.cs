@@ -32,7 +32,7 @@ internal static class ExplosionArt
     static void Add(ArtCatalog c, string name, Recipe r) => c.Sequence(name, r.Frames, () =>
     {
         var frames = new Image[r.Frames];
-        Parallel.For(0, r.Frames, i => frames[i] = Frame(GameArt.FrameName(name, i), r, i / (r.Frames - 1f)));
+        Parallel.For(0, r.Frames, WorkSplit.Options, i => frames[i] = Frame(GameArt.FrameName(name, i), r, i / (r.Frames - 1f)));
         return frames;
     });
 

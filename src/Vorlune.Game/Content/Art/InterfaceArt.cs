@@ -153,7 +153,7 @@ internal static class InterfaceArt
         for (int gy = 0; gy < GH; gy++)
             for (int gx = 0; gx < GW; gx++)
                 rag[gy * GW + gx] = Noise.Fbm(gx * G / (float)W * 6 - 3, gy * G / (float)H * 10 - 5, 0, 0, 3, 907) * 0.08f;
-        Parallel.For(0, H, y =>
+        Parallel.For(0, H, WorkSplit.Options, y =>
         {
             float v = (y + 0.5f) / H * 2 - 1;
             float gyf = (float)y / G;

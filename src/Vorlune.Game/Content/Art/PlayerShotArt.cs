@@ -165,7 +165,7 @@ internal static class PlayerShotArt
         var c = new Canvas(W, H);
         var edge = Palette.ElectricBlue;
         var mid = Palette.Cyan;
-        Parallel.For(0, H, y =>
+        Parallel.For(0, H, WorkSplit.Options, y =>
         {
             float wobble = Noise.Fbm(y / 60f, 0.5f, H / 60, 0, 3, 401) * 0.18f;
             float flicker = 0.85f + 0.15f * Noise.Gradient(y / 17f, 3.5f, 0, 0, 402);
@@ -194,7 +194,7 @@ internal static class PlayerShotArt
         const int S = 400;
         var c = new Canvas(S, S);
         float cx = S / 2f, R = 170;
-        Parallel.For(0, S, y =>
+        Parallel.For(0, S, WorkSplit.Options, y =>
         {
             for (int x = 0; x < S; x++)
             {

@@ -128,7 +128,7 @@ internal sealed class Canvas
         {
             for (int y = y0; y < y1; y++) row(y);
         }
-        else Parallel.For(y0, y1, row);
+        else Parallel.For(y0, y1, WorkSplit.Options, row);
     }
 
     const long ParallelArea = 48 * 1024;

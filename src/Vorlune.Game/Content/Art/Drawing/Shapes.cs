@@ -403,7 +403,7 @@ internal static class Shapes
             _w = w; _h = h;
             var d = _d = new float[w * h];
             var b = s.Box.Expand(band);
-            Parallel.For(0, h, y =>
+            Parallel.For(0, h, WorkSplit.Options, y =>
             {
                 float fy = y + 0.5f;
                 int row = y * w;

@@ -34,7 +34,7 @@ internal static class Sequencer
         var stems = new float[song.Tracks.Length][];
         // Tracks are independent (each has its own seeds), so they render side by side and the
         // result does not depend on which finishes first.
-        Parallel.For(0, song.Tracks.Length, t =>
+        Parallel.For(0, song.Tracks.Length, WorkSplit.Options, t =>
         {
             var track = song.Tracks[t];
             var bus = new float[n];

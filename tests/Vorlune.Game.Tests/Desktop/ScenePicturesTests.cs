@@ -1,0 +1,57 @@
+using Vorlune.Desktop.Graphics;
+using Vorlune.Desktop.Running;
+using Vorlune.Engine;
+using Vorlune.Engine.Graphics;
+using Vorlune.Engine.Interface;
+
+namespace Vorlune.Game.Tests.Desktop;
+
+public class ScenePicturesTests
+{
+    /// <summary>
+    /// The window uploads a level's pictures at its opening; a picture the level shows later that the
+    /// list missed would be drawn and uploaded mid-level, in the middle of the fight.
+    /// </summary>
+    [Theory]
+    [InlineData("Level1", 1)]
+    [InlineData("Level5", 5)]
+    [InlineData("Level8", 8)]
+    public void Every_picture_a_level_shows_in_its_first_minute_is_listed_at_its_opening(string scene, int seed)
+    {
+        using var world = GameSetup.Start(new GameLaunch { Scene = scene, Seed = seed, Autopilot = true, Invulnerable = true, RecordReplays = false });
+        var listed = new HashSet<Sprite>(ScenePictures.Of(world), ReferenceEqualityComparer.Instance);
+        var missed = new SortedSet<string>(StringComparer.Ordinal);
+        for (int frame = 0; frame < 3600; frame++)
+        {
+            world.Frame(1 / 60f);
+            foreach (var r in world.Renderers.Items)
+                Check(r switch { SpriteRenderer s => s.Sprite, ParticleEffect p => p.Sprite, _ => null });
+            foreach (var e in world.Interface.DrawOrder)
+            {
+                if (!e.IsActiveAndEnabled) continue;
+                if (e is UIImage image) Check(image.Sprite);
+                if (e is UIButton button) { Check(button.Sprite); Check(button.PressedSprite); Check(button.DisabledSprite); Check(button.Icon); }
+            }
+        }
+        Assert.Empty(missed);
+
+        void Check(Sprite? sprite)
+        {
+            if (sprite != null && !listed.Contains(sprite)) missed.Add(sprite.Name);
+        }
+    }
+
+    [Fact]
+    public async Task Work_that_splits_itself_up_runs_whole_on_the_idle_thread()
+    {
+        using var idle = new IdleWorker("test idle");
+        var threads = new System.Collections.Concurrent.ConcurrentDictionary<int, byte>();
+        int done = 0;
+        Exception? failure = null;
+        var task = idle.Run(() => Parallel.For(0, 64, Vorlune.Game.Content.WorkSplit.Options, _ => { threads[Environment.CurrentManagedThreadId] = 0; Interlocked.Increment(ref done); }), e => failure = e);
+        await task.WaitAsync(TimeSpan.FromSeconds(30)); // a split-up job waiting on its own queued pieces would never finish
+        Assert.Null(failure);
+        Assert.Equal(64, done);
+        Assert.Single(threads);
+    }
+}
