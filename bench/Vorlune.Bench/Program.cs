@@ -13,6 +13,7 @@ IBenchmark[] benchmarks =
     new PlayAllocationBenchmark(),
     new WindowFrameTimeBenchmark(),
     new FirstMinuteBenchmark(),
+    new StartupBenchmark(),
 ];
 
 bool quick = args.Contains("--quick");

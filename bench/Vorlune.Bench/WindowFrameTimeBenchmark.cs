@@ -73,6 +73,6 @@ public sealed partial class WindowFrameTimeBenchmark : IBenchmark
         return null;
     }
 
-    static bool OnPath(string tool) =>
+    internal static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => File.Exists(Path.Combine(d, tool)));
 }
