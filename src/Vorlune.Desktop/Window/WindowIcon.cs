@@ -1,21 +1,24 @@
 using Raylib_cs;
-using Vorlune.Engine.Graphics;
 using Vorlune.Desktop.Graphics;
+using EngineImage = Vorlune.Engine.Graphics.Image;
 
 namespace Vorlune.Desktop.Window;
 
 /// <summary>Gives the window the game's icon.</summary>
 public static class WindowIcon
 {
-    public static void Apply(Action<string> warn)
+    /// <summary>Paints the icon, on any thread (a worker does it while the window opens).</summary>
+    public static EngineImage? Paint(Action<string> warn)
     {
-        try
-        {
-            var png = PngWriter.Encode(IconArt.Build());
-            var image = Raylib.LoadImageFromMemory(".png", png);
-            Raylib.SetWindowIcon(image);
-            Raylib.UnloadImage(image);
-        }
-        catch (Exception e) { warn($"the window icon could not be made: {e.Message}"); }
+        try { return IconArt.Build(); }
+        catch (Exception e) { warn($"the window icon could not be made: {e.Message}"); return null; }
+    }
+
+    /// <summary>Hands the painted icon to the window (its pixels as they are: 8-bit RGBA, rows from the top).</summary>
+    public static unsafe void Apply(EngineImage? icon)
+    {
+        if (icon == null) return;
+        fixed (byte* pixels = icon.Pixels)
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 }

@@ -82,9 +82,10 @@ public sealed class WindowRunner
             _log.Info($"start-up: {pictures.Count} pictures of the first scene drawn in {Stopwatch.GetElapsedTime(d0).TotalMilliseconds:0} ms");
             return (built, pictures);
         });
-        // the lettering and the backdrop rings are drawn on worker threads too
+        // the lettering, the backdrop rings and the window's icon are drawn on worker threads too
         var atlas = Task.Run(() => new GlyphAtlas(kept));
         _ = Task.Run(() => (RingArt.Dashed, RingArt.Ticked));
+        var icon = Task.Run(() => WindowIcon.Paint(_log.Warn));
 
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.NoVsync) flags |= ConfigFlags.VSyncHint;
@@ -102,7 +103,7 @@ public sealed class WindowRunner
             }
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
             Raylib.SetWindowMinSize(Width / 4, Height / 4);
-            WindowIcon.Apply(_log.Warn);
+            WindowIcon.Apply(icon.Result);
             double windowMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
 
             (world, var pictures) = building.GetAwaiter().GetResult();
