@@ -7,6 +7,7 @@ using Vorlune.Desktop.Running;
 using Vorlune.Engine;
 using Vorlune.Engine.Diagnostics;
 using Vorlune.Game;
+using Vorlune.Game.Automation;
 using Vorlune.Game.Content.Art;
 
 namespace Vorlune.Desktop;
@@ -84,6 +85,8 @@ public static class Program
         {
             if (o.Headless)
             {
+                // a run on the clock stands in for a window: it warms up alongside, as a window does from its first frame
+                if (o.RealTime && o.BenchSprites == null) WarmUpFlight.Start(WarmUpFlight.SceneFor(launch.Scene), WarmUpFlight.DefaultFrames, log.Info);
                 world = GameSetup.Start(launch);
                 HeadlessRunner.Run(world, o, signal);
             }

@@ -11,6 +11,7 @@ using Vorlune.Engine;
 using Vorlune.Engine.Diagnostics;
 using Vorlune.Engine.Graphics;
 using Vorlune.Game;
+using Vorlune.Game.Automation;
 using Vorlune.Game.Content.Art;
 using Vorlune.Game.Content.Audio;
 using Vorlune.Game.Content.Backdrop;
