@@ -40,7 +40,8 @@ public sealed class ContactTracker
     bool _byHigherValid;
     // Rows of run starts per id (lower run in _keys, higher run in _byHigherRun), for ids below
     // _idRuns; -1 while the sorted form above is in use.
-    int[] _runStart = new int[256], _byHigherRun = new int[256];
+    int[] _runStart = new int[256];
+    ulong[] _byHigherRun = new ulong[256]; // position << 32 | lower id
     int _idRuns = -1;
     const int MaxRunsPerContact = 8, SpareRuns = 4096;
 
@@ -144,7 +145,17 @@ public sealed class ContactTracker
             if ((uint)areaId >= (uint)_idRuns) return;
             var runs = _runStart;
             int row = areaId * 2;
-            for (int r = runs[row + 1], end = runs[row + 3]; r < end; r++) End(_byHigherRun[r]);
+            var byHigherRun = _byHigherRun;
+            for (int r = runs[row + 1], end = runs[row + 3]; r < end; r++)
+            {
+                // the partner's id is kept beside the position, so the key itself is not read
+                ulong e = byHigherRun[r];
+                int k = (int)(e >> 32);
+                if (gone[k] != 0) continue;
+                gone[k] = 1;
+                _goneCount++;
+                exited.Add(((int)(uint)e, areaId));
+            }
             for (int k = runs[row], end = runs[row + 2]; k < end; k++) End(k);
             return;
         }
@@ -314,9 +325,9 @@ public sealed class ContactTracker
 
     /// <summary>
     /// Counting sort by id into _runStart / _byHigherRun: row id holds where id's run as the lower
-    /// id starts in _keys and where its run as the higher id starts in _byHigherRun (positions
-    /// ascending, so its lower partners come out ascending); the row after it holds where they
-    /// end. False when the ids do not suit a table.
+    /// id starts in _keys and where its run as the higher id starts in _byHigherRun (each entry
+    /// a position and the lower id there, positions ascending, so its lower partners come out
+    /// ascending); the row after it holds where they end. False when the ids do not suit a table.
     /// </summary>
     bool BuildRuns()
     {
@@ -329,7 +340,7 @@ public sealed class ContactTracker
         if (maxId > MaxRunsPerContact * (long)n + SpareRuns) return false;
         int ids = maxId + 1;
         if (_runStart.Length < 2 * ids + 2) _runStart = new int[Grow(_runStart.Length, 2 * ids + 2)];
-        if (_byHigherRun.Length < n) _byHigherRun = new int[_keys.Length];
+        if (_byHigherRun.Length < n) _byHigherRun = new ulong[_keys.Length];
         var runs = _runStart.AsSpan(0, 2 * ids + 2);
         runs.Clear();
         for (int k = 0; k < n; k++)
@@ -350,7 +361,11 @@ public sealed class ContactTracker
         }
         // from the last key down, so each higher run ends up ascending and its row at its start
         var byHigher = _byHigherRun;
-        for (int k = n - 1; k >= 0; k--) byHigher[--runs[2 * (int)((uint)keys[k] ^ 0x8000_0000u) + 1]] = k;
+        for (int k = n - 1; k >= 0; k--)
+        {
+            ulong key = keys[k];
+            byHigher[--runs[2 * (int)((uint)key ^ 0x8000_0000u) + 1]] = ((ulong)(uint)k << 32) | ((uint)(key >> 32) ^ 0x8000_0000u);
+        }
         _idRuns = ids;
         return true;
     }
