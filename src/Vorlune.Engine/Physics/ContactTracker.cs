@@ -38,12 +38,13 @@ public sealed class ContactTracker
     readonly int[] _radixCount = new int[RadixBuckets];
     const int RadixBits = 11, RadixBuckets = 1 << RadixBits;
     bool _byHigherValid;
-    // Rows of run starts per id (lower run in _keys, higher run in _byHigherRun), for ids below
-    // _idRuns; -1 while the sorted form above is in use.
-    int[] _runStart = new int[256];
-    ulong[] _byHigherRun = new ulong[256]; // position << 32 | lower id
-    int _idRuns = -1;
-    const int MaxRunsPerContact = 8, SpareRuns = 4096;
+    // Every stored contact listed under both its ids, for ids below _idRows (-1 while the sorted
+    // form above is in use): id's contacts are _byId[_idStart[id] .. _idStart[id + 1]), each its
+    // position in _keys << 32 | the partner's id.
+    int[] _idStart = new int[256];
+    ulong[] _byId = new ulong[512];
+    int _idRows = -1;
+    const int MaxRowsPerContact = 8, SpareRows = 4096;
 
     /// <summary>Contacts stored now.</summary>
     public int Count => _count - _goneCount;
@@ -139,24 +140,21 @@ public sealed class ContactTracker
         // contacts where it is the higher id first: their lower ids are smaller, so the
         // report stays ascending
         if (!_byHigherValid) BuildByHigher();
-        if (_idRuns >= 0)
+        if (_idRows >= 0)
         {
-            // ids are small and not negative: both runs of the area are read off its row
-            if ((uint)areaId >= (uint)_idRuns) return;
-            var runs = _runStart;
-            int row = areaId * 2;
-            var byHigherRun = _byHigherRun;
-            for (int r = runs[row + 1], end = runs[row + 3]; r < end; r++)
+            // ids are small and not negative: the area's contacts are one row, already in the
+            // order they are reported in
+            if ((uint)areaId >= (uint)_idRows) return;
+            var byId = _byId;
+            for (int r = _idStart[areaId], end = _idStart[areaId + 1]; r < end; r++)
             {
-                // the partner's id is kept beside the position, so the key itself is not read
-                ulong e = byHigherRun[r];
-                int k = (int)(e >> 32);
+                ulong e = byId[r];
+                int k = (int)(e >> 32), partner = (int)(uint)e;
                 if (gone[k] != 0) continue;
                 gone[k] = 1;
                 _goneCount++;
-                exited.Add(((int)(uint)e, areaId));
+                exited.Add(partner < areaId ? (partner, areaId) : (areaId, partner));
             }
-            for (int k = runs[row], end = runs[row + 2]; k < end; k++) End(k);
             return;
         }
         var byHigher = _byHigher;
@@ -175,6 +173,18 @@ public sealed class ContactTracker
             _goneCount++;
             exited.Add(Ids(keys[k]));
         }
+    }
+
+    /// <summary>Starts loading where the area's row of contacts starts, once rows are built this step.</summary>
+    internal void FetchRowStartOf(int areaId)
+    {
+        if (_byHigherValid && _idRows >= 0 && (uint)areaId < (uint)_idRows) CacheHint.Fetch(_idStart, areaId);
+    }
+
+    /// <summary>Starts loading the area's row of contacts (best after FetchRowStartOf has had time to land).</summary>
+    internal void FetchRowOf(int areaId)
+    {
+        if (_byHigherValid && _idRows >= 0 && (uint)areaId < (uint)_idRows) CacheHint.Fetch(_byId, _idStart[areaId]);
     }
 
     /// <summary>Forgets every contact without reporting exits.</summary>
@@ -312,24 +322,23 @@ public sealed class ContactTracker
 
     /// <summary>
     /// The index EndContactsOf reads: with ids from 0 to a few times the contact count (slot
-    /// numbers, as the physics world gives them), a row per id of where its runs start, so each
-    /// call is a look-up; otherwise (higher id, position) pairs sorted by higher id, searched.
+    /// numbers, as the physics world gives them), a row of contacts per id, so each call reads
+    /// one row; otherwise (higher id, position) pairs sorted by higher id, searched.
     /// </summary>
     void BuildByHigher()
     {
         _byHigherValid = true;
-        if (BuildRuns()) return;
-        _idRuns = -1;
+        if (BuildIdRows()) return;
+        _idRows = -1;
         BuildByHigherSorted();
     }
 
     /// <summary>
-    /// Counting sort by id into _runStart / _byHigherRun: row id holds where id's run as the lower
-    /// id starts in _keys and where its run as the higher id starts in _byHigherRun (each entry
-    /// a position and the lower id there, positions ascending, so its lower partners come out
-    /// ascending); the row after it holds where they end. False when the ids do not suit a table.
+    /// Counting sort of the contacts by each of their ids into _idStart / _byId. Filled in key
+    /// order, an id's row lists its lower partners ascending, then its higher ones ascending: the
+    /// order EndContactsOf reports them in. False when the ids do not suit a table.
     /// </summary>
-    bool BuildRuns()
+    bool BuildIdRows()
     {
         int n = _count;
         var keys = _keys;
@@ -337,36 +346,32 @@ public sealed class ContactTracker
         if ((int)((uint)(keys[0] >> 32) ^ 0x8000_0000u) < 0) return false;
         int maxId = 0;
         for (int k = 0; k < n; k++) maxId = Math.Max(maxId, (int)((uint)keys[k] ^ 0x8000_0000u));
-        if (maxId > MaxRunsPerContact * (long)n + SpareRuns) return false;
+        if (maxId > MaxRowsPerContact * (long)n + SpareRows) return false;
         int ids = maxId + 1;
-        if (_runStart.Length < 2 * ids + 2) _runStart = new int[Grow(_runStart.Length, 2 * ids + 2)];
-        if (_byHigherRun.Length < n) _byHigherRun = new ulong[_keys.Length];
-        var runs = _runStart.AsSpan(0, 2 * ids + 2);
-        runs.Clear();
+        if (_idStart.Length < ids + 1) _idStart = new int[Grow(_idStart.Length, ids + 1)];
+        if (_byId.Length < 2 * n) _byId = new ulong[Grow(_byId.Length, 2 * n)];
+        var start = _idStart.AsSpan(0, ids + 1);
+        start.Clear();
         for (int k = 0; k < n; k++)
         {
             ulong key = keys[k];
-            runs[2 * (int)((uint)(key >> 32) ^ 0x8000_0000u)]++;
-            runs[2 * (int)((uint)key ^ 0x8000_0000u) + 1]++;
+            start[(int)((uint)(key >> 32) ^ 0x8000_0000u) + 1]++;
+            start[(int)((uint)key ^ 0x8000_0000u) + 1]++;
         }
-        // lower runs: where each starts; higher runs: where each ends, to be placed from the end
-        int low = 0, high = 0;
-        for (int row = 0; row < runs.Length; row += 2)
-        {
-            int l = runs[row];
-            runs[row] = low;
-            low += l;
-            high += runs[row + 1];
-            runs[row + 1] = high;
-        }
-        // from the last key down, so each higher run ends up ascending and its row at its start
-        var byHigher = _byHigherRun;
-        for (int k = n - 1; k >= 0; k--)
+        for (int id = 1; id < start.Length; id++) start[id] += start[id - 1];
+        // each row filled from its start; that leaves every start at the next row's, so move them back
+        var byId = _byId;
+        for (int k = 0; k < n; k++)
         {
             ulong key = keys[k];
-            byHigher[--runs[2 * (int)((uint)key ^ 0x8000_0000u) + 1]] = ((ulong)(uint)k << 32) | ((uint)(key >> 32) ^ 0x8000_0000u);
+            uint lo = (uint)(key >> 32) ^ 0x8000_0000u, hi = (uint)key ^ 0x8000_0000u;
+            ulong at = (ulong)(uint)k << 32;
+            byId[start[(int)lo]++] = at | hi;
+            byId[start[(int)hi]++] = at | lo;
         }
-        _idRuns = ids;
+        for (int id = ids; id > 0; id--) start[id] = start[id - 1];
+        start[0] = 0;
+        _idRows = ids;
         return true;
     }
 
