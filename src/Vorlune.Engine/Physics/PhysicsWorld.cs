@@ -370,6 +370,8 @@ public sealed class PhysicsWorld
         {
             var (a, b) = span[i + FetchSlotAhead];
             CacheHint.Fetch(objects, a); CacheHint.Fetch(objects, b);
+            // areas are being switched off in this step: an entry ahead may switch off more
+            if (_removedWhileStepping > 0) { _tracker.FetchRowStartOf(a); _tracker.FetchRowStartOf(b); }
         }
         if (i + FetchObjectAhead < span.Length)
         {
@@ -380,12 +382,34 @@ public sealed class PhysicsWorld
         {
             var (a, b) = span[i + FetchHandlersAhead];
             if (!NobodyListens(a, b, ListensForEntry)) { CacheHint.Fetch(objects[a]?._contactBehaviours); CacheHint.Fetch(objects[b]?._contactBehaviours); }
+            if (_removedWhileStepping > 0)
+            {
+                // switching an object off reads its row of contacts and its lists of children and behaviours
+                _tracker.FetchRowOf(a); _tracker.FetchRowOf(b);
+                FetchSwitchOffLists(objects[a]); FetchSwitchOffLists(objects[b]);
+            }
         }
         if (i + FetchHandlerAhead < span.Length)
         {
             var (a, b) = span[i + FetchHandlerAhead];
             if (!NobodyListens(a, b, ListensForEntry)) { FetchFirstHandler(objects[a]); FetchFirstHandler(objects[b]); }
+            if (_removedWhileStepping > 0) { FetchBehaviours(objects[a]); FetchBehaviours(objects[b]); }
         }
+    }
+
+    static void FetchSwitchOffLists(SceneObject? o)
+    {
+        if (o == null) return;
+        CacheHint.Fetch(o._children);
+        CacheHint.Fetch(o._behaviours);
+    }
+
+    static void FetchBehaviours(SceneObject? o)
+    {
+        if (o == null) return;
+        var list = CollectionsMarshal.AsSpan(o._behaviours);
+        if (list.Length > 0) CacheHint.Fetch(list[0], 1);
+        if (list.Length > 1) CacheHint.Fetch(list[1], 1);
     }
 
     static void FetchFirstHandler(SceneObject? o)
