@@ -32,13 +32,13 @@ public sealed class EngineBenchmarks : IBenchmark
         yield return new Figure("contacts-removal-10k", removal, "us");
         yield return new Figure("contacts-removal-10k-switched", switched, "areas/step");
         // the step in which the areas are switched off, without handing them out again: 103k areas
-        // switch about 62k of them off in every step, 10k about 6k
-        var (step10k, _) = RemovalContacts(10_000, quick ? 30 : 200, quick ? 200 : 2000, handOutBetweenSteps: true);
-        var (step62k, switched62k) = RemovalContacts(103_000, quick ? 10 : 50, quick ? 40 : 300, handOutBetweenSteps: true);
-        yield return new Figure("contacts-removal-10k-step", step10k, "us");
-        yield return new Figure("contacts-removal-62k", step62k, "us");
-        yield return new Figure("contacts-removal-62k-switched", switched62k, "areas/step");
-        yield return new Figure("contacts-removal-62k-per-10k", step62k / step10k, "x");
+        // switch about 62k of them off in every step, 10k about 6k; timed side by side (six 10k
+        // steps to each 103k step) so the ratio does not move with the machine's load
+        var (step10k, step62k) = RemovalSideBySide(quick);
+        yield return new Figure("contacts-removal-10k-step", step10k.MedianMicros, "us");
+        yield return new Figure("contacts-removal-62k", step62k.MedianMicros, "us");
+        yield return new Figure("contacts-removal-62k-switched", step62k.MeanWork, "areas/step");
+        yield return new Figure("contacts-removal-62k-per-10k", step62k.MedianMicros / step10k.MedianMicros, "x");
     }
 
     /// <summary>
@@ -142,6 +142,17 @@ public sealed class EngineBenchmarks : IBenchmark
         var result = StepTimer.Measure(field.Step, warm, measured, warmSeconds: 1, between: field.HandOut);
         if (result.MeanWork == 0) throw new InvalidOperationException("no area was switched off on its entry");
         return (result.MedianMicros, result.MeanWork);
+    }
+
+    /// <summary>The removal-heavy step alone (hand-out untimed) at 10k and 103k areas, side by side.</summary>
+    static (StepTimer.Result Small, StepTimer.Result Big) RemovalSideBySide(bool quick)
+    {
+        using var small = new EngineBenchmarksRemovalContacts(10_000, Seed, handOutBetweenSteps: true);
+        using var big = new EngineBenchmarksRemovalContacts(103_000, Seed, handOutBetweenSteps: true);
+        var result = StepTimer.MeasureSideBySide(small.Step, big.Step, aPerB: 6, warmRounds: quick ? 10 : 40,
+            measuredRounds: quick ? 25 : 200, warmSeconds: 1, beforeA: small.HandOut, beforeB: big.HandOut);
+        if (result.A.MeanWork == 0 || result.B.MeanWork == 0) throw new InvalidOperationException("no area was switched off on its entry");
+        return result;
     }
 
     /// <summary>Median microseconds and bytes of one physics step of the engine over N areas on scene objects.</summary>

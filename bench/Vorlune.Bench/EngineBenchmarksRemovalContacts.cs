@@ -50,7 +50,9 @@ public sealed class EngineBenchmarksRemovalContacts : IDisposable
     /// <summary>Hands the switched-off objects out again (when that is not done in the step).</summary>
     public void HandOut()
     {
-        if (_handOutBetweenSteps) _dispenser.HandOut();
+        if (!_handOutBetweenSteps) return;
+        World.MakeCurrent();
+        _dispenser.HandOut();
     }
 
     public static long Switches => Spender.Switches;

@@ -45,13 +45,16 @@ public static class StepTimer
     /// so a ratio between them is not thrown off by the machine getting busier or quieter between
     /// two separate measurements (on a shared machine that alone moved the ratio by 2–3×).
     /// </summary>
-    public static (Result A, Result B) MeasureSideBySide(Func<int> a, Func<int> b, int aPerB, int warmRounds, int measuredRounds, double warmSeconds)
+    /// <param name="beforeA">Run before every step of a, outside the timing (likewise beforeB).</param>
+    public static (Result A, Result B) MeasureSideBySide(Func<int> a, Func<int> b, int aPerB, int warmRounds, int measuredRounds, double warmSeconds,
+        Action? beforeA = null, Action? beforeB = null)
     {
         long warmUntil = Stopwatch.GetTimestamp() + (long)(warmSeconds * Stopwatch.Frequency);
         for (int i = 0; i < warmRounds || Stopwatch.GetTimestamp() < warmUntil; i++)
         {
+            beforeB?.Invoke();
             b();
-            for (int k = 0; k < aPerB; k++) a();
+            for (int k = 0; k < aPerB; k++) { beforeA?.Invoke(); a(); }
         }
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -61,6 +64,7 @@ public static class StepTimer
         long aWork = 0, bWork = 0, aAlloc = 0, bAlloc = 0;
         for (int i = 0; i < measuredRounds; i++)
         {
+            beforeB?.Invoke();
             long m0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             bWork += b();
@@ -70,6 +74,7 @@ public static class StepTimer
             bAlloc += m1 - m0;
             for (int k = 0; k < aPerB; k++)
             {
+                beforeA?.Invoke();
                 long s0 = Stopwatch.GetTimestamp();
                 aWork += a();
                 long s1 = Stopwatch.GetTimestamp();
