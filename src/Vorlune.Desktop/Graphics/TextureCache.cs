@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Collections.Concurrent;
 using Raylib_cs;
 using EngineImage = Vorlune.Engine.Graphics.Image;
 
@@ -38,7 +39,22 @@ public sealed class TextureCache : IDisposable
     readonly List<Page> _pages = new();
     readonly Action<string> _log;
 
+    /// <summary>Pictures made ready for the GPU ahead, off the frame thread: premultiplied pixels and the shape.</summary>
+    readonly ConcurrentDictionary<int, (byte[] Pixels, HollowShape? Hollow)> _prepared = new();
+
     public TextureCache(Action<string> log) { _log = log; }
+
+    /// <summary>
+    /// Does the processor's share of making a picture's texture now, on any thread (the first
+    /// scene's pictures are prepared while the window opens), so that only the upload is left
+    /// for the frame thread.
+    /// </summary>
+    public void Prepare(EngineImage image)
+    {
+        var pixels = new byte[image.Pixels.Length];
+        Premultiply(image.Pixels, pixels);
+        _prepared.TryAdd(image.Id, (pixels, HollowShape.Of(image)));
+    }
 
     public int Count => _entries.Count;
     public int Pages => _pages.Count;
@@ -75,17 +91,23 @@ public sealed class TextureCache : IDisposable
 
     Entry Make(EngineImage image)
     {
+        if (_prepared.TryRemove(image.Id, out var ready)) return Make(image, ready.Pixels, ready.Hollow);
         var hollow = HollowShape.Of(image);
         // scratch buffers come from a pool: pictures first drawn mid-level cost no garbage
         var pixels = ArrayPool<byte>.Shared.Rent(image.Pixels.Length);
         try
         {
             Premultiply(image.Pixels, pixels);
-            bool alone = image.Repeat || _mipmapped.Contains(image.Id) || image.Width > MaxAtlasSide || image.Height > MaxAtlasSide;
-            if (!alone && TryPack(image, pixels, hollow, out var packed)) return packed;
-            return new Entry { Ref = Own(image, pixels, hollow), Repeat = image.Repeat, OnPage = false };
+            return Make(image, pixels, hollow);
         }
         finally { ArrayPool<byte>.Shared.Return(pixels); }
+    }
+
+    Entry Make(EngineImage image, byte[] premultiplied, HollowShape? hollow)
+    {
+        bool alone = image.Repeat || _mipmapped.Contains(image.Id) || image.Width > MaxAtlasSide || image.Height > MaxAtlasSide;
+        if (!alone && TryPack(image, premultiplied, hollow, out var packed)) return packed;
+        return new Entry { Ref = Own(image, premultiplied, hollow), Repeat = image.Repeat, OnPage = false };
     }
 
     unsafe TextureRef Own(EngineImage image, byte[] pixels, HollowShape? hollow)

@@ -63,6 +63,7 @@ public sealed class WindowRunner
         long t0 = Stopwatch.GetTimestamp();
         RaylibAudioOutput? audio = null;
         double soundMs = 0;
+        var textures = new TextureCache(_log.Warn);
         var building = Task.Run(() =>
         {
             audio = RaylibAudioOutput.Open(_log.Info);
@@ -80,7 +81,8 @@ public sealed class WindowRunner
             long d0 = Stopwatch.GetTimestamp();
             var pictures = ScenePictures.Of(built);
             ScenePictures.Draw(pictures);
-            _log.Info($"start-up: {pictures.Count} pictures of the first scene drawn in {Stopwatch.GetElapsedTime(d0).TotalMilliseconds:0} ms");
+            Parallel.ForEach(pictures, p => textures.Prepare(p.Image));
+            _log.Info($"start-up: {pictures.Count} pictures of the first scene drawn and prepared for the GPU in {Stopwatch.GetElapsedTime(d0).TotalMilliseconds:0} ms");
             return (built, pictures);
         });
         // the lettering, the backdrop rings and the window's icon are drawn on worker threads too
@@ -93,7 +95,6 @@ public sealed class WindowRunner
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
         World? world = null;
-        var textures = new TextureCache(_log.Warn);
         try
         {
             if (!Raylib.IsWindowReady())
