@@ -38,7 +38,7 @@ public sealed class PhysicsWorld
     readonly BroadPhase _broad = new();
     readonly ContactTracker _tracker = new();
     readonly List<(int A, int B)> _indexPairs = new(1024);
-    readonly List<(int IdA, int IdB)> _pairs = new(1024);
+    readonly List<(int A, int B)> _pairs = new(1024);
     readonly List<(int IdA, int IdB)> _entered = new(256);
     readonly List<(int IdA, int IdB)> _stayed = new(1024);
     readonly List<(int IdA, int IdB)> _exited = new(256);
@@ -246,9 +246,9 @@ public sealed class PhysicsWorld
             }
         }
         _broad.FindOverlaps(new ReadOnlySpan<CircleArea>(_gather, 0, n), _indexPairs);
-        ToSlotPairs(n);
+        var pairs = ToSlotPairs(n);
         _entered.Clear(); _stayed.Clear(); _exited.Clear();
-        _tracker.Update(_pairs, _entered, _stayed, _exited);
+        _tracker.Update(pairs, _entered, _stayed, _exited);
         LastStepContacts = _entered.Count + _stayed.Count;
         _enteredAscending = Ascending(_entered);
 
@@ -290,37 +290,37 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>The broad phase's pairs of gathered areas as pairs of slots, lower slot first, without pairs inside one object.</summary>
-    void ToSlotPairs(int gathered)
+    List<(int A, int B)> ToSlotPairs(int gathered)
     {
         var found = CollectionsMarshal.AsSpan(_indexPairs);
-        _pairs.Clear();
-        CollectionsMarshal.SetCount(_pairs, found.Length);
-        var pairs = CollectionsMarshal.AsSpan(_pairs);
         var owners = _gatherOwner;
         int kept = 0;
         if (gathered == _slotCount)
         {
             // no slot is free: every area's place in the gather is its slot, and the broad phase
-            // gives the lower place first
+            // gives the lower place first, so its own list only loses the pairs inside one object
             for (int i = 0; i < found.Length; i++)
             {
                 var (ia, ib) = found[i];
-                pairs[kept] = (ia, ib);
+                found[kept] = (ia, ib);
                 kept += owners[ia] != owners[ib] ? 1 : 0; // an object does not touch itself
             }
+            CollectionsMarshal.SetCount(_indexPairs, kept);
+            return _indexPairs;
         }
-        else
+        _pairs.Clear();
+        CollectionsMarshal.SetCount(_pairs, found.Length);
+        var pairs = CollectionsMarshal.AsSpan(_pairs);
+        var gather = _gather;
+        for (int i = 0; i < found.Length; i++)
         {
-            var gather = _gather;
-            for (int i = 0; i < found.Length; i++)
-            {
-                var (ia, ib) = found[i];
-                if (owners[ia] == owners[ib]) continue;
-                int sa = gather[ia].Id, sb = gather[ib].Id;
-                pairs[kept++] = sa < sb ? (sa, sb) : (sb, sa);
-            }
+            var (ia, ib) = found[i];
+            if (owners[ia] == owners[ib]) continue;
+            int sa = gather[ia].Id, sb = gather[ib].Id;
+            pairs[kept++] = sa < sb ? (sa, sb) : (sb, sa);
         }
         CollectionsMarshal.SetCount(_pairs, kept);
+        return _pairs;
     }
 
     /// <summary>Both parties, lower slot first; then the exits of areas the handlers switched off.</summary>
