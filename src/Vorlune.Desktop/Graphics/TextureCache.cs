@@ -130,7 +130,7 @@ public sealed class TextureCache : IDisposable
             Raylib.SetTextureWrap(texture, image.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             _own.Add(texture);
         }
-        return new TextureRef(texture.Id, 0, 0, 1, 1, hollow);
+        return new TextureRef(texture.Id, 0, 0, 1, 1, hollow, OpaqueCover.IsOpaque(image.Pixels));
     }
 
     unsafe bool TryPack(EngineImage image, byte[] pixels, HollowShape? hollow, out Entry entry)
@@ -153,7 +153,7 @@ public sealed class TextureCache : IDisposable
         }
         finally { ArrayPool<byte>.Shared.Return(padded); }
         float inv = 1f / PageSize;
-        var r = new TextureRef(page.Texture.Id, (x + Gutter) * inv, (y + Gutter) * inv, image.Width * inv, image.Height * inv, hollow);
+        var r = new TextureRef(page.Texture.Id, (x + Gutter) * inv, (y + Gutter) * inv, image.Width * inv, image.Height * inv, hollow, OpaqueCover.IsOpaque(image.Pixels));
         entry = new Entry { Ref = r, Repeat = false, OnPage = true };
         return true;
     }

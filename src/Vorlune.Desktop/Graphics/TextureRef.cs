@@ -13,10 +13,12 @@ public readonly struct TextureRef
     public readonly float U0, V0, Su, Sv;
     /// <summary>Set for hollow rings, which are drawn as a band.</summary>
     public readonly HollowShape? Hollow;
+    /// <summary>Every pixel of the picture is fully opaque.</summary>
+    public readonly bool Opaque;
 
-    public TextureRef(uint id, float u0, float v0, float su, float sv, HollowShape? hollow)
+    public TextureRef(uint id, float u0, float v0, float su, float sv, HollowShape? hollow, bool opaque = false)
     {
-        Id = id; U0 = u0; V0 = v0; Su = su; Sv = sv; Hollow = hollow;
+        Id = id; U0 = u0; V0 = v0; Su = su; Sv = sv; Hollow = hollow; Opaque = opaque;
     }
 
     public float U(float u) => U0 + u * Su;

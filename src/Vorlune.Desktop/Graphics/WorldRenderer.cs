@@ -1,4 +1,5 @@
 using System.Numerics;
+using Rlgl = Raylib_cs.Rlgl;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
 
@@ -21,6 +22,7 @@ public sealed class WorldRenderer
     TextureRef[] _refs = new TextureRef[1024];
 
     public int Drawn { get; private set; }
+    bool _blendOff;
 
     public WorldRenderer(QuadBatch batch, TextureCache textures)
     {
@@ -38,11 +40,25 @@ public sealed class WorldRenderer
             int i = (int)(_keys[k] & 0xFFFFFF);
             switch (_items[i])
             {
-                case SpriteRenderer s: DrawSprite(s, _refs[i], view); break;
-                case ParticleEffect p: DrawParticles(p, _refs[i], view); break;
-                case LineDrawer l: DrawLine(l, _refs[i], view); break;
+                case SpriteRenderer s:
+                    BlendOff(_refs[i].Hollow == null && OpaqueCover.Covers(_refs[i].Opaque, s.Additive, s.Color, s.Intensity));
+                    DrawSprite(s, _refs[i], view);
+                    break;
+                case ParticleEffect p: BlendOff(false); DrawParticles(p, _refs[i], view); break;
+                case LineDrawer l: BlendOff(false); DrawLine(l, _refs[i], view); break;
             }
         }
+        BlendOff(false);
+    }
+
+    /// <summary>Switches blending off for sprites that cover what is under them, and back on (each switch ends a draw call).</summary>
+    void BlendOff(bool off)
+    {
+        if (off == _blendOff) return;
+        Rlgl.DrawRenderBatchActive();
+        if (off) Rlgl.DisableColorBlend(); else Rlgl.EnableColorBlend();
+        _batch.Break();
+        _blendOff = off;
     }
 
     int Collect(IReadOnlyList<IRenderable?> list)
