@@ -56,24 +56,30 @@ public sealed class WindowRunner
         // pictures slow to draw are kept in the data folder, so later starts read them instead
         var kept = launch.DataDirectory == null ? null : new PictureCache(Path.Combine(launch.DataDirectory, "cache", "pictures"), BuildKey(), _log.Warn);
         GameArt.KeepOnDisk(kept);
-        // a worker opens the sound device and then builds the first scene, so the scene can play
-        // from its first moment, while this thread opens the window
+        // one worker opens the sound device and another builds the first scene (its first sound
+        // waits for the device), while this thread opens the window
         launch.Platform = "Desktop";
         launch.OpenUrl = url => Browser.Open(url, _log);
         long t0 = Stopwatch.GetTimestamp();
-        RaylibAudioOutput? audio = null;
         double soundMs = 0;
+        var opening = Task.Run(() =>
+        {
+            RaylibAudioOutput? device = null;
+            try { device = RaylibAudioOutput.Open(_log.Info); }
+            catch (Exception e) { _log.Warn($"the sound device could not be opened ({e.Message}): running silent"); }
+            soundMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            return device;
+        });
+        var whenOpen = new OpeningAudioOutput(opening);
+        launch.Audio = whenOpen;
         var textures = new TextureCache(_log.Warn);
         var building = Task.Run(() =>
         {
-            audio = RaylibAudioOutput.Open(_log.Info);
-            soundMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            launch.Audio = audio;
             World built;
             if (Replay == null) built = GameSetup.Start(launch);
             else
             {
-                Playback = Vorlune.Game.Replays.ReplayPlayback.Start(Replay, _log, "Desktop", audio);
+                Playback = Vorlune.Game.Replays.ReplayPlayback.Start(Replay, _log, "Desktop", whenOpen);
                 _controls = new ReplayControls(Playback, _log);
                 built = Playback.World;
             }
@@ -95,12 +101,14 @@ public sealed class WindowRunner
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
         World? world = null;
+        RaylibAudioOutput? audio = null;
         try
         {
             if (!Raylib.IsWindowReady())
             {
                 _log.Error("could not open a window");
                 try { building.GetAwaiter().GetResult().built.Dispose(); } catch (Exception) { }
+                audio = opening.Result;
                 return null;
             }
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
@@ -109,6 +117,8 @@ public sealed class WindowRunner
             double windowMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
 
             (world, var pictures) = building.GetAwaiter().GetResult();
+            audio = opening.Result;
+            world.Audio.Output = audio; // the device itself from now on (none when there is none)
             _log.Info($"start-up: sound device opened in {soundMs:0} ms, window in {windowMs:0} ms (side by side)");
             world.MakeCurrent();
             Loop(world, pictures, audio, textures, atlas.Result, sinceStart);
