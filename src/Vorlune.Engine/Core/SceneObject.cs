@@ -53,8 +53,9 @@ public sealed class SceneObject
     internal int _contactBehaviourCount;
     // behaviours with entry, stay and exit handlers: contacts skip objects on which nobody listens
     internal int EnterListeners, StayListeners, ExitListeners;
-    // the physics world's slot of the object's trigger area while it has exactly one switched on
-    // (-1 otherwise), so a body that moves the object can place its area at once
+    // the physics world's slot of the object's trigger area when it has one switched on, so a body
+    // that moves the object can place its area at once; -1 with none or several, and still -1 when
+    // several come down to one (that one is then placed the long way)
     internal int AreaSlot = -1;
     internal int AreaCount;
 
