@@ -5,7 +5,7 @@ using Vorlune.Engine.Interface;
 namespace Vorlune.Engine.Animation;
 
 /// <summary>Plays named clips on its object and its children, on scaled game time.</summary>
-public sealed class AnimationPlayer : Behaviour
+public sealed class AnimationPlayer : Behaviour, IPreparesSpawns
 {
     public Dictionary<string, AnimationClip> Clips = new();
     /// <summary>Played when the object becomes active, if set.</summary>
@@ -33,7 +33,10 @@ public sealed class AnimationPlayer : Behaviour
     }
 
     // the clips' events are messages to this object: looked up when it is made, not on the first event in play
-    protected override void OnCreated()
+    protected override void OnCreated() => PrepareEvents();
+    void IPreparesSpawns.PrepareSpawns(World world, int copies) => PrepareEvents();
+
+    void PrepareEvents()
     {
         foreach (var (_, clip) in Clips)
         {

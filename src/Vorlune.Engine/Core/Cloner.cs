@@ -214,7 +214,8 @@ internal static class Cloner
     /// the tree remapped, its collections refilled — but without allocating. Null when the retired
     /// tree no longer has the template's shape; it is dropped then.
     /// </summary>
-    public static SceneObject? Refill(World world, SceneObject template, SceneObject shell, List<object?> owned, Vector3 position, Quaternion rotation)
+    /// <param name="inactive">The clone's root starts switched off, whatever the template's own flag says.</param>
+    public static SceneObject? Refill(World world, SceneObject template, SceneObject shell, List<object?> owned, Vector3 position, Quaternion rotation, bool inactive = false)
     {
         if (!SameShape(template, shell)) return null;
         var map = _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
@@ -224,6 +225,7 @@ internal static class Cloner
         try
         {
             RefillTree(world, template, shell, map, made);
+            if (inactive) shell.SetActiveSelfRaw(false);
             int at = 0;
             foreach (var b in made)
             {

@@ -97,6 +97,8 @@ public sealed class SceneObject
     public SceneObject? Parent => _parent;
     public IReadOnlyList<SceneObject> Children => _children;
     public int ChildCount => _children.Count;
+    /// <summary>Makes room for that many more children, so adding them later allocates nothing.</summary>
+    public void ReserveChildren(int more) => _children.EnsureCapacity(_children.Count + more);
     public SceneObject GetChild(int i) => _children[i];
 
     public Vector3 LocalPosition;

@@ -266,7 +266,61 @@ public sealed class World : IDisposable
     /// A clone that starts switched off, made without touching the template: templates are shared by
     /// every world in the process, and switching one off to clone it would be seen by the others.
     /// </summary>
-    public SceneObject InstantiateInactive(SceneObject template) => Cloner.Clone(this, template, null, null, inactive: true);
+    public SceneObject InstantiateInactive(SceneObject template)
+    {
+        if (_ahead.TryGetValue(template, out var ahead))
+        {
+            while (ahead.Shells.Count > 0)
+            {
+                var r = ahead.Shells.Dequeue();
+                var o = Cloner.Refill(this, template, r.Shell!, r.Owned, template.LocalPosition, template.LocalRotation, inactive: true);
+                r.Shell = null;
+                if (o != null) return o;
+            }
+        }
+        return Cloner.Clone(this, template, null, null, inactive: true);
+    }
+
+    /// <summary>Trees made ahead for the template's switched-off clones, and how many were made.</summary>
+    sealed class CloneAhead
+    {
+        public readonly Queue<Respawnable> Shells;
+        public int Made;
+        public CloneAhead(int count) { Shells = new Queue<Respawnable>(count); }
+    }
+
+    // per template, trees made ahead for pools: each becomes one clone, then it is an ordinary object
+    readonly Dictionary<SceneObject, CloneAhead> _ahead = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Makes trees of the template ahead, until count have been made, for later
+    /// <see cref="InstantiateInactive"/> calls (a pool growing in play): each call takes one and fills
+    /// it exactly as a fresh clone starts — identity numbers assigned then, fields copied from the
+    /// template as it is then — so nothing is allocated and nothing can tell. The trees are not in the
+    /// world (no searches, no object count) until they are taken. Returns how many it made now; the
+    /// template's behaviours that prepare spawns are asked first, for that many.
+    /// </summary>
+    public int PrepareClones(SceneObject? template, int count)
+    {
+        if (template == null || !template.IsTemplate || template.Parent != null || count <= 0) return 0;
+        if (!_ahead.TryGetValue(template, out var ahead)) _ahead[template] = ahead = new CloneAhead(count);
+        int more = count - ahead.Made;
+        if (more <= 0) return 0;
+        ahead.Made = count;
+        Cloner.PrepareRefill(template);
+        Registry.OpenTagLists(template);
+        PrepareBehaviours(template, more);
+        for (int i = 0; i < more; i++)
+        {
+            var rec = new Respawnable(template);
+            rec.Shell = Cloner.CloneRetired(this, template, rec.Owned);
+            ahead.Shells.Enqueue(rec);
+        }
+        return more;
+    }
+
+    /// <summary>Trees made ahead for the template's switched-off clones, not taken yet.</summary>
+    public int ClonesAhead(SceneObject template) => _ahead.TryGetValue(template, out var a) ? a.Shells.Count : 0;
 
     // ================= respawning =================
 
@@ -681,6 +735,7 @@ public sealed class World : IDisposable
             if (!any) break;
         }
         _retired.Clear(); // the next scene's spawns start from scratch
+        _ahead.Clear();
         Physics.RenumberWhenEmpty(); // and its trigger areas are numbered as in a new world
     }
 

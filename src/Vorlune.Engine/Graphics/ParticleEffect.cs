@@ -7,7 +7,7 @@ namespace Vorlune.Engine.Graphics;
 /// their life. Emits a burst when enabled and a steady rate while running. Particles live in a
 /// fixed array, so a running effect allocates nothing.
 /// </summary>
-public sealed class ParticleEffect : Behaviour, IRenderable
+public sealed class ParticleEffect : Behaviour, IRenderable, IPreparesSpawns
 {
     public struct Particle
     {
@@ -38,7 +38,14 @@ public sealed class ParticleEffect : Behaviour, IRenderable
 
     internal int RenderSlot = -1;
     int IRenderable.RenderSlot { get => RenderSlot; set => RenderSlot = value; }
-    internal override void ResetEngineState() { RenderSlot = -1; _particles = Array.Empty<Particle>(); _alive = 0; }
+    // a clone owns a copy of the template's particle array (the cloner copies arrays), so it is kept here:
+    // sized on the template ahead, clones made from a prepared template need no array of their own on enable
+    internal override void ResetEngineState() { RenderSlot = -1; _alive = 0; }
+
+    void IPreparesSpawns.PrepareSpawns(World world, int copies)
+    {
+        if (_particles.Length != MaxParticles) _particles = new Particle[Math.Max(1, MaxParticles)];
+    }
     public int Order => SortingOrder;
     public ReadOnlySpan<Particle> Particles => new(_particles, 0, _alive);
     public int AliveCount => _alive;

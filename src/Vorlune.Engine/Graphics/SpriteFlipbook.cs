@@ -7,7 +7,8 @@ namespace Vorlune.Engine.Graphics;
 /// </summary>
 public sealed class SpriteFlipbook : Behaviour
 {
-    public IReadOnlyList<Sprite> Frames = Array.Empty<Sprite>();
+    // an array, which a clone gets its own copy of and a respawned or prepared clone refills in place
+    public Sprite[] Frames = Array.Empty<Sprite>();
     public float FramesPerSecond = 24f;
     public bool Loop;
 
@@ -15,7 +16,7 @@ public sealed class SpriteFlipbook : Behaviour
     SpriteRenderer? _renderer;
 
     /// <summary>Seconds one pass through the frames takes.</summary>
-    public float Length => FramesPerSecond > 0 && Frames != null ? Frames.Count / FramesPerSecond : 0f;
+    public float Length => FramesPerSecond > 0 && Frames != null ? Frames.Length / FramesPerSecond : 0f;
 
     /// <summary>The frame shown now.</summary>
     public int CurrentFrame { get; private set; }
@@ -31,7 +32,7 @@ public sealed class SpriteFlipbook : Behaviour
 
     protected override void OnFrame()
     {
-        int n = Frames?.Count ?? 0;
+        int n = Frames?.Length ?? 0;
         if (n == 0 || FramesPerSecond <= 0) return;
         _time += Time.FrameTime;
         int i = (int)(_time * FramesPerSecond);
@@ -42,6 +43,6 @@ public sealed class SpriteFlipbook : Behaviour
     void Show(int i)
     {
         CurrentFrame = i;
-        if (_renderer != null && Frames != null && (uint)i < (uint)Frames.Count) _renderer.Sprite = Frames[i];
+        if (_renderer != null && Frames != null && (uint)i < (uint)Frames.Length) _renderer.Sprite = Frames[i];
     }
 }

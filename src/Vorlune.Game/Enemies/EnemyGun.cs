@@ -15,7 +15,11 @@ public sealed class EnemyGun : Behaviour, IPreparesSpawns
     /// <summary>Seconds from the gun coming on to its shot on Normal; a faster fire rate shortens it.</summary>
     public const float Delay = 1f;
 
-    void IPreparesSpawns.PrepareSpawns(World world, int copies) => PrepareInvoke(nameof(FireEnemyBullet));
+    void IPreparesSpawns.PrepareSpawns(World world, int copies)
+    {
+        PrepareInvoke(nameof(FireEnemyBullet));
+        PoolingManager.PrepareAhead(world, EnemyBulletGO);
+    }
 
     protected override void OnStarted() => Invoke(nameof(FireEnemyBullet), Delay / Difficulties.Scale(World).FireRate);
 

@@ -10,8 +10,16 @@ namespace Vorlune.Game.Enemies;
 /// A hit does nothing once dead; death is found at the start of the next damage call (every frame
 /// calls TakeDamage(0)), so the hit that takes the health to 0 never kills by itself.
 /// </summary>
-public abstract class EnemyHealthFamily : Behaviour, IHealth
+public abstract class EnemyHealthFamily : Behaviour, IHealth, IPreparesSpawns
 {
+    // the pool's explosions and drops are made ahead with the enemies
+    void IPreparesSpawns.PrepareSpawns(World world, int copies)
+    {
+        PoolingManager.PrepareAhead(world, Explosion01);
+        foreach (var drop in new[] { coinDrop1, powDrop1, powDrop2, theDrop1, theDrop2, theDrop3, thePow8, thePow9 })
+            PoolingManager.PrepareAhead(world, drop);
+    }
+
     public float maxHealth = 100f;
     public float curHealth;
     public int scoreValue;

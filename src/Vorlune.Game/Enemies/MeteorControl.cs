@@ -9,8 +9,10 @@ namespace Vorlune.Game.Enemies;
 /// score). It is destroyed below the bottom of the view. The burst comes from the pool, so a long
 /// meteor shower leaves no spent bursts behind.
 /// </summary>
-public sealed class MeteorControl : Behaviour
+public sealed class MeteorControl : Behaviour, IPreparesSpawns
 {
+    void IPreparesSpawns.PrepareSpawns(World world, int copies) => PoolingManager.PrepareAhead(world, Explosion01);
+
     public SceneObject? Explosion01;
     float speed;
 
@@ -21,7 +23,13 @@ public sealed class MeteorControl : Behaviour
 
     protected override void OnStarted() => speed = 1f;
     protected override void OnEnabled() => Falling.Add(this);
-    protected override void OnDisabled() => Falling.Remove(this);
+    protected override void OnDisabled()
+    {
+        // by reference, as Remove would, without setting up an equality comparer on the first meteor gone
+        var falling = Falling;
+        for (int i = 0; i < falling.Count; i++)
+            if (ReferenceEquals(falling[i], this)) { falling.RemoveAt(i); return; }
+    }
 
     protected override void OnFrame()
     {

@@ -9,8 +9,14 @@ namespace Vorlune.Game.Enemies;
 /// <see cref="fireRate"/> shots per second, measured from the frame of the previous shot. The
 /// bullets come from the pool so that spent shots are reused.
 /// </summary>
-public sealed class ShootBullets : Behaviour
+public sealed class ShootBullets : Behaviour, IPreparesSpawns
 {
+    void IPreparesSpawns.PrepareSpawns(World world, int copies)
+    {
+        PoolingManager.PrepareAhead(world, PlayerBullet);
+        PoolingManager.PrepareAhead(world, MultiCannonBullet);
+    }
+
     public float fireRate = 3f;
     float fireTimer;
     public SceneObject? PlayerBullet;

@@ -97,6 +97,10 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
     protected override void OnStarted()
     {
         foreach (var row in Weapons.All) PrepareSequence(row.Countdown);
+        if (countdowns.Count == 0) ReusableCountdown.Stock(countdowns, Weapons.All.Length + 2); // every weapon timed at once, and the main cannon's
+        foreach (var a in arms) PoolingManager.PrepareAhead(World, a.Template);
+        // what the pickups will send the ship, looked up now rather than at the first pickup
+        foreach (var row in Pickups.PickupTable.Rows) if (row.Message != null) Messages.Prepare(Ship, row.Message);
         sr = GetBehaviour<SpriteRenderer>();
         source = GetBehaviour<AudioSource>();
     }

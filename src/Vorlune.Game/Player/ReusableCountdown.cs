@@ -27,6 +27,12 @@ internal sealed class ReusableCountdown : IEnumerator<Wait>
 
     ReusableCountdown(Stack<ReusableCountdown> home) { _home = home; }
 
+    /// <summary>Puts spares on the stack ahead, so the first countdowns in play make none.</summary>
+    public static void Stock(Stack<ReusableCountdown> home, int count)
+    {
+        for (int i = 0; i < count; i++) home.Push(new ReusableCountdown(home));
+    }
+
     public static IEnumerator<Wait> Rent(Stack<ReusableCountdown> home, ICountdownOwner owner, int kind)
     {
         var c = home.Count > 0 ? home.Pop() : new ReusableCountdown(home);

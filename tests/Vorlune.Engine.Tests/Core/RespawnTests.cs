@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Physics;
 using Vorlune.Engine.Tests.Fixtures;
 
@@ -181,5 +182,77 @@ public class RespawnTests : WorldTest
         W.Scenes.Load("Next");
         Frames(1);
         Assert.Equal(0, W.RetiredCount(template));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_switched_off_clone_starts_the_same_whether_it_is_made_now_or_was_made_ahead(bool ahead)
+    {
+        var outside = W.CreateObject("camera");
+        var template = BuildTemplate(outside);
+        int objects = W.Objects.Count;
+        if (ahead) Assert.Equal(2, W.PrepareClones(template, 2));
+        Assert.Equal(objects, W.Objects.Count);
+        Assert.Null(W.Find("ship"));
+        var t = template.GetBehaviour<Crew>()!;
+        t.Hp = 20; // the template as it is when the clone is taken counts, not as it was when the tree was made
+        t.Hits.Add(9);
+        int highest = W.Objects.Max(x => x.Id);
+
+        var a = W.InstantiateInactive(template);
+        var b = W.InstantiateInactive(template);
+
+        Assert.Equal(0, W.ClonesAhead(template));
+        Assert.Equal(objects + 4, W.Objects.Count);
+        Assert.True(a.Id > highest && a.GetChild(0).Id > a.Id && b.Id > a.GetChild(0).Id);
+        Assert.False(a.ActiveSelf);
+        Assert.True(template.ActiveSelf);
+        var c = a.GetBehaviour<Crew>()!;
+        var turret = a.GetChild(0);
+        Assert.Equal(20f, c.Hp);
+        Assert.Equal(new[] { 7, 9 }, c.Hits);
+        Assert.Same(a, c.Self);
+        Assert.Same(turret, c.Turret);
+        Assert.Same(outside, c.Outside);
+        Assert.Equal(new[] { turret, outside, null }, c.Turrets);
+        Assert.Equal(new Behaviour[] { turret.GetBehaviour<Probe>()!, c }, c.Parts);
+        Assert.NotSame(t.Hits, c.Hits);
+        Assert.NotSame(b.GetBehaviour<Crew>()!.Hits, c.Hits);
+        Assert.Empty(J.Lines);
+
+        a.SetActive(true);
+        Frames(1);
+        Assert.Equal(new[] { "ship created", "turret created", "ship enabled", "turret enabled", "ship started", "turret started" }, J.Lines);
+
+        W.PrepareClones(template, 3); // one more than made so far
+        Assert.Equal(ahead ? 1 : 3, W.ClonesAhead(template));
+        W.Scenes.Register("Next", _ => { });
+        W.Scenes.Load("Next");
+        Frames(1);
+        Assert.Equal(0, W.ClonesAhead(template));
+    }
+
+    [Fact]
+    public void Clones_of_a_particle_template_made_ahead_each_fly_their_own_particles()
+    {
+        var template = SceneObject.CreateTemplate("sparks");
+        var fx = template.AddBehaviour<ParticleEffect>();
+        fx.MaxParticles = 8;
+        fx.Burst = 8;
+        W.PrepareClones(template, 2);
+
+        var a = W.InstantiateInactive(template);
+        var b = W.InstantiateInactive(template);
+        a.LocalPosition = new Vector3(-5, 0, 0);
+        b.LocalPosition = new Vector3(5, 0, 0);
+        a.SetActive(true);
+        b.SetActive(true);
+
+        var pa = a.GetBehaviour<ParticleEffect>()!;
+        var pb = b.GetBehaviour<ParticleEffect>()!;
+        Assert.Equal((8, 8), (pa.AliveCount, pb.AliveCount));
+        foreach (var p in pa.Particles.ToArray()) Assert.Equal(-5f, p.Position.X);
+        foreach (var p in pb.Particles.ToArray()) Assert.Equal(5f, p.Position.X);
     }
 }

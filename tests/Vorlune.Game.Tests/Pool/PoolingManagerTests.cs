@@ -67,6 +67,33 @@ public class PoolingManagerTests
     }
 
     [Fact]
+    public void Clones_made_ahead_join_the_pool_only_when_it_would_have_cloned_one()
+    {
+        using var t = new TestWorld();
+        var pool = PoolingManager.singleton;
+        var template = Template();
+        int objects = t.W.Objects.Count;
+        PoolingManager.PrepareAhead(t.W, template);
+
+        Assert.Equal(PoolingManager.Ahead, t.W.ClonesAhead(template));
+        Assert.Empty(pool.Sizes());
+        Assert.Equal(objects, t.W.Objects.Count);
+
+        var a = Get(template);
+        var b = Get(template);
+        a.SetActive(false);
+        var again = Get(template);
+
+        Assert.Same(a, again);
+        Assert.Equal(new[] { b, a }, pool.Queue(template));
+        Assert.Equal(2, pool.Sizes()["Shot"]);
+        Assert.Equal(PoolingManager.Ahead - 2, t.W.ClonesAhead(template));
+        Assert.Equal(2, again.GetBehaviour<EnableCounter>()!.Enables);
+        PoolingManager.PrepareAhead(t.W, template); // already made: nothing more
+        Assert.Equal(PoolingManager.Ahead - 2, t.W.ClonesAhead(template));
+    }
+
+    [Fact]
     public void A_busy_head_grows_the_queue_even_when_a_later_instance_is_free()
     {
         using var t = new TestWorld();

@@ -185,7 +185,7 @@ public sealed class ShotTemplates
         r.SortingOrder = ShipAssembly.ShipOrder + 5;
         t.AddBehaviour<AudioSource>();
         var book = t.AddBehaviour<SpriteFlipbook>();
-        book.Frames = frames;
+        book.Frames = [.. frames];
         book.FramesPerSecond = 16f;
         t.AddBehaviour<PlayerExplosion>().ExplosionSound = GameSounds.Get("ExplosionHuge");
         float length = MathF.Max(book.Length, 0.2f);

@@ -102,6 +102,26 @@ public sealed class PoolingManager : Behaviour
 
     public void AddInstanceToPool(SceneObject template) => AddInstance(template);
 
+    /// <summary>Clones of each template the level's pooled objects make ahead: more than any pool grows to in a level.</summary>
+    public const int Ahead = 24;
+    int _madeAhead;
+
+    /// <summary>
+    /// Makes clones of the template ahead for this world's pool (and, through their behaviours, of
+    /// what they hand out in turn), so the pool growing in play allocates nothing. The pool's sizes
+    /// and the objects in the world do not change: a clone made ahead joins the pool only when the
+    /// pool would have cloned one.
+    /// </summary>
+    public static void PrepareAhead(World world, SceneObject? template)
+    {
+        int made = world.PrepareClones(template, Ahead);
+        if (made == 0 || ExistingIn(world) is not { } pool) return;
+        if (!pool.pool.TryGetValue(template!.Id, out var queue)) pool.pool[template.Id] = queue = new Queue<SceneObject>(made);
+        else queue.EnsureCapacity(queue.Count + made);
+        pool._madeAhead += made;
+        pool.Object.ReserveChildren(pool._madeAhead);
+    }
+
     SceneObject AddInstance(SceneObject template)
     {
         int key = template.Id;

@@ -13,8 +13,14 @@ namespace Vorlune.Game.Player.Pickups;
 /// and glow and can be collected again. The victory pickup decides the level's end the moment the
 /// ship reaches it.
 /// </summary>
-public abstract class PowerupPickup : Behaviour
+public abstract class PowerupPickup : Behaviour, IPreparesSpawns
 {
+    void IPreparesSpawns.PrepareSpawns(World world, int copies)
+    {
+        PoolingManager.PrepareAhead(world, Burst);
+        PrepareCollecting(world);
+    }
+
     readonly PickupRow row;
     SpriteRenderer? sr;
     AudioSource? source;
@@ -32,11 +38,13 @@ public abstract class PowerupPickup : Behaviour
     protected virtual SceneObject? Burst => null;
 
     // what collecting calls is looked up when the pickup is made, not when the ship first touches it
-    protected override void OnCreated()
+    protected override void OnCreated() => PrepareCollecting(World);
+
+    void PrepareCollecting(World world)
     {
         PrepareInvoke(nameof(DisableObj));
         PrepareInvoke(nameof(DestroyObj));
-        if (row.Message != null && World.FindWithTag(Tags.PlayerShip) is { } ship) Messages.Prepare(ship, row.Message);
+        if (row.Message != null && world.FindWithTag(Tags.PlayerShip) is { } ship) Messages.Prepare(ship, row.Message);
     }
 
     protected override void OnEnabled()

@@ -8,8 +8,17 @@ namespace Vorlune.Game.Player.Shots;
 /// The wave gun's bolt: climbs the screen while weaving from side to side around the line it was
 /// fired on. The gun's two muzzles weave in opposite phase, so their bolts braid.
 /// </summary>
-public sealed class PlayerBulletWave : Behaviour
+public sealed class PlayerBulletWave : Behaviour, IPreparesSpawns
 {
+    // a field rather than a lambda at the call, so it is made when the shots are prepared, not on the first hit
+    static readonly Action<PlayerBulletWave, RoutedHit> HitEffect = static (b, _) => b.BulletHitEffect();
+
+    void IPreparesSpawns.PrepareSpawns(World world, int copies)
+    {
+        _ = HitEffect;
+        PoolingManager.PrepareAhead(world, BulletExplosion);
+    }
+
     public float speed = 7f;
     /// <summary>Half the side-to-side swing, world units.</summary>
     public float amplitude = 0.55f;
@@ -44,7 +53,7 @@ public sealed class PlayerBulletWave : Behaviour
     protected override void OnContactEnter(SceneObject other)
     {
         if (!Object.ActiveInHierarchy) return;
-        DamageRouting.Apply(AttackerKind.PlayerBullet, ContactPhase.Entry, other, damage, this, static (b, _) => b.BulletHitEffect());
+        DamageRouting.Apply(AttackerKind.PlayerBullet, ContactPhase.Entry, other, damage, this, HitEffect);
     }
 
     public void BulletHitEffect()

@@ -9,8 +9,17 @@ namespace Vorlune.Game.Player.Shots;
 /// limited life. It hits like a main shot. The spreads of the multi, proton and trigon guns and the
 /// laser and pulse bolts are made of these.
 /// </summary>
-public sealed class PlayerMultiDirBullet : Behaviour
+public sealed class PlayerMultiDirBullet : Behaviour, IPreparesSpawns
 {
+    // a field rather than a lambda at the call, so it is made when the shots are prepared, not on the first hit
+    static readonly Action<PlayerMultiDirBullet, RoutedHit> HitEffect = static (b, _) => b.BulletHitEffect();
+
+    void IPreparesSpawns.PrepareSpawns(World world, int copies)
+    {
+        _ = HitEffect;
+        PoolingManager.PrepareAhead(world, BulletExplosion);
+    }
+
     /// <summary>Scaled seconds a shot lives if it hits nothing and stays in view.</summary>
     public float lifeSpan = 3f;
     /// <summary>World units per scaled second.</summary>
@@ -54,7 +63,7 @@ public sealed class PlayerMultiDirBullet : Behaviour
     protected override void OnContactEnter(SceneObject other)
     {
         if (!Object.ActiveInHierarchy) return;
-        DamageRouting.Apply(AttackerKind.PlayerBullet, ContactPhase.Entry, other, damage, this, static (b, _) => b.BulletHitEffect());
+        DamageRouting.Apply(AttackerKind.PlayerBullet, ContactPhase.Entry, other, damage, this, HitEffect);
     }
 
     public void BulletHitEffect()

@@ -8,16 +8,21 @@ namespace Vorlune.Game.Player.Shots;
 /// the volley goes back to the pool when the last of them is spent. Each reuse puts the children
 /// back where the template had them and sends them off again.
 /// </summary>
-public sealed class ShotVolley : Behaviour
+public sealed class ShotVolley : Behaviour, IPreparesSpawns
 {
     Vector3[] restPositions = [];
     Quaternion[] restRotations = [];
 
-    protected override void OnCreated()
+    // sized on the template when its clones are made ahead, so each clone fills its own copy
+    void IPreparesSpawns.PrepareSpawns(World world, int copies) => Rest();
+
+    protected override void OnCreated() => Rest();
+
+    void Rest()
     {
         int n = Object.ChildCount;
-        restPositions = new Vector3[n];
-        restRotations = new Quaternion[n];
+        if (restPositions.Length != n) restPositions = new Vector3[n];
+        if (restRotations.Length != n) restRotations = new Quaternion[n];
         for (int i = 0; i < n; i++)
         {
             var c = Object.GetChild(i);

@@ -12,7 +12,7 @@ namespace Vorlune.Game.Progress.Coins;
 /// once), plays its sound, hides, and goes back to the pool a second later. A coin is credited once;
 /// a pooled coin handed out again shows itself and can be collected again.
 /// </summary>
-public sealed class CreateMoney : Behaviour
+public sealed class CreateMoney : Behaviour, IPreparesSpawns
 {
     public int MoneyToAdd = 10;
     public AudioClip? audioMoney;
@@ -24,6 +24,7 @@ public sealed class CreateMoney : Behaviour
     public bool Collected => collected;
 
     protected override void OnCreated() => PrepareInvoke(nameof(DisableObj));
+    void IPreparesSpawns.PrepareSpawns(World world, int copies) => PrepareInvoke(nameof(DisableObj));
 
     protected override void OnEnabled()
     {

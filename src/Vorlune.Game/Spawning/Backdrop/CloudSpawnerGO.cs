@@ -24,7 +24,11 @@ public sealed class CloudSpawnerGO : Behaviour
 
     public void spawnCloud() => PoolingManager.InstantiatePooled(cloud1, Position, Quaternion.Identity);
 
-    protected override void OnStarted() => World.Sequences.Reserve<ReleaseAndRest>(1);
+    protected override void OnStarted()
+    {
+        World.Sequences.Reserve<ReleaseAndRest>(1);
+        PoolingManager.PrepareAhead(World, cloud1);
+    }
 
     IEnumerator<Wait> CloudSpawner() => World.Sequences.Rent<ReleaseAndRest>().For(this);
 
