@@ -86,7 +86,8 @@ public static class Program
             if (o.Headless)
             {
                 // a run on the clock stands in for a window: it warms up alongside, as a window does from its first frame
-                if (o.RealTime && o.BenchSprites == null) WarmUpFlight.Start(WarmUpFlight.SceneFor(launch.Scene), WarmUpFlight.DefaultFrames, log.Info);
+                using var idle = o.RealTime && o.BenchSprites == null ? new IdleWorker("Vorlune warm-up flight") : null;
+                if (idle != null) WarmUp(idle, launch.Scene, log);
                 world = GameSetup.Start(launch);
                 HeadlessRunner.Run(world, o, signal);
             }
@@ -111,6 +112,11 @@ public static class Program
         log.Info(signal.Requested is string why ? $"run ended ({why}); exit code {code}" : $"run ended; exit code {code}");
         return code;
     }
+
+    /// <summary>The throw-away flight that warms the game's code up, on the low-priority worker; its end is logged.</summary>
+    public static void WarmUp(IdleWorker idle, string? firstScene, EngineLog log) =>
+        idle.Run(() => WarmUpFlight.Fly(WarmUpFlight.SceneFor(firstScene), WarmUpFlight.DefaultFrames, log.Info),
+                 e => log.Warn($"the warm-up flight failed: {e.Message}"));
 
     /// <summary>Kept out of line so that only window runs ever load the window code and raylib with it.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]

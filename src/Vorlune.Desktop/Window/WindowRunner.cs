@@ -11,7 +11,6 @@ using Vorlune.Engine;
 using Vorlune.Engine.Diagnostics;
 using Vorlune.Engine.Graphics;
 using Vorlune.Game;
-using Vorlune.Game.Automation;
 using Vorlune.Game.Content.Art;
 using Vorlune.Game.Content.Audio;
 using Vorlune.Game.Content.Backdrop;
@@ -214,6 +213,8 @@ public sealed class WindowRunner
                 first = false;
                 _log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms ({SinceProcessStart():0} ms since the process started)");
                 WarmSounds(idle);
+                // then, with sounds and pictures ready, a throw-away flight compiles the frame loop's code
+                if (_options.BenchSprites == null) Program.WarmUp(idle, _options.Scene, _log);
             }
             meter.End(batch.DrawCalls, batch.Quads, count: !last);
             if (meter.WarmUpJustEnded) _log.Info($"warm-up over after {RunMeter.WarmFrames} frames ({sinceStart.ElapsedMilliseconds} ms since the start); allocation is counted from here");

@@ -5,8 +5,8 @@ using Vorlune.Engine.Diagnostics;
 namespace Vorlune.Game.Automation;
 
 /// <summary>
-/// A throw-away flight on a worker thread while the player is still on the splash or in the
-/// menus: the invulnerable autopilot flies a level in a world of its own, as fast as it goes.
+/// A throw-away flight, flown on a worker of low priority while the player is still on the splash
+/// or in the menus: the invulnerable autopilot flies a level in a world of its own, as fast as it goes.
 /// The runtime compiles methods to optimised code only once they have been called often, and
 /// the first enemy of a kind, the first pickup or the first explosion look up their types'
 /// tables and draw their art; the flight does all of that before the player's own level needs
@@ -22,19 +22,6 @@ public static class WarmUpFlight
     /// <summary>The level a run starts in, or the first world when it starts on the splash or in a menu.</summary>
     public static string SceneFor(string? firstScene) =>
         firstScene != null && firstScene.StartsWith("Level", StringComparison.Ordinal) ? firstScene : "Level1";
-
-    /// <summary>Starts the flight on a background thread; <paramref name="report"/> hears one line when it ends.</summary>
-    public static Thread Start(string scene, int frames, Action<string>? report)
-    {
-        var thread = new Thread(() => Fly(scene, frames, report))
-        {
-            IsBackground = true, // a game that quits early does not wait for it
-            Name = "warm-up flight",
-            Priority = ThreadPriority.BelowNormal,
-        };
-        thread.Start();
-        return thread;
-    }
 
     /// <summary>Flies the level in a world of its own on this thread; true when every frame ran.</summary>
     public static bool Fly(string scene, int frames, Action<string>? report)
