@@ -50,6 +50,13 @@ public sealed class Sprite
         Pivot = new Vector2(0.5f, 0.5f);
     }
 
+    /// <summary>A whole-image sprite of a size known ahead, drawn on first use of its pixels only.</summary>
+    public Sprite(string name, Func<Image> draw, float pixelsPerUnit, int width, int height) : this(name, draw, pixelsPerUnit)
+    {
+        _width = width;
+        _height = height;
+    }
+
     /// <summary>Size in world units at scale 1.</summary>
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 }

@@ -182,10 +182,27 @@ public class GameArtTests
     public void A_sprite_is_drawn_when_its_size_or_pixels_are_first_needed()
     {
         var ship = GameArt.Generate("Ship2");
-        var logo = GameArt.Generate("Logo");
-        Assert.False(ship.IsDrawn || logo.IsDrawn);
+        var glow = GameArt.Generate("PickupGlow");
+        Assert.False(ship.IsDrawn || glow.IsDrawn);
         Assert.Equal(ship.Image.Width, ship.Width);
-        Assert.True(logo.WorldSize.X > 0 && logo.IsDrawn);
+        Assert.True(glow.WorldSize.X > 0 && glow.IsDrawn);
+    }
+
+    public static TheoryData<string> KnownSizeNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in ArtCatalog.Instance.KnownSizes.Keys) data.Add(name);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(KnownSizeNames))]
+    public void A_sprite_of_known_size_tells_it_undrawn_and_is_drawn_to_exactly_that_size(string name)
+    {
+        var sprite = GameArt.Generate(name);
+        var told = (sprite.Width, sprite.Height, sprite.WorldSize);
+        Assert.False(sprite.IsDrawn);
+        Assert.Equal(told, (sprite.Image.Width, sprite.Image.Height, new System.Numerics.Vector2(sprite.Image.Width, sprite.Image.Height) / ArtCatalog.PixelsPerUnit));
     }
 
     [Fact]

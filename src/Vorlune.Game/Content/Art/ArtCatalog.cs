@@ -23,6 +23,18 @@ internal sealed class ArtCatalog
         _names.Add(name);
     }
 
+    /// <summary>A sprite whose size is known without drawing it: asking its size draws nothing.</summary>
+    public void Sprite(string name, int width, int height, Func<Image> make)
+    {
+        Sprite(name, make);
+        _sizes.Add(name, (width, height));
+    }
+
+    readonly Dictionary<string, (int Width, int Height)> _sizes = new(StringComparer.Ordinal);
+
+    /// <summary>The sprites whose size is known before they are drawn.</summary>
+    public IReadOnlyDictionary<string, (int Width, int Height)> KnownSizes => _sizes;
+
     /// <summary>A frame sequence of a known number of frames, so its frames can be handed out before they are drawn.</summary>
     public void Sequence(string name, int frames, Func<Image[]> make)
     {

@@ -9,6 +9,8 @@ namespace Vorlune.Game.Content.Art;
 /// </summary>
 internal static class BackdropArt
 {
+    const int NebulaWidth = 512, NebulaHeight = 1024;
+
     sealed record NebulaColors(Color Base, Color A, Color B, Color Filament, uint Seed);
 
     public static void AddTo(ArtCatalog c)
@@ -17,9 +19,9 @@ internal static class BackdropArt
         c.Sprite("StarBig", () => StarBig("StarBig", 1f));
         c.Sprite("StarFaint", () => Star("StarFaint", 0.5f));
         c.Sprite("StarBigFaint", () => StarBig("StarBigFaint", 0.4f));
-        c.Sprite("Nebula1", () => Nebula("Nebula1", new NebulaColors(Palette.Hex(0x05061A), Palette.Hex(0x4A2290), Palette.Hex(0x163C9A), Palette.Hex(0x9A6AF0), 101)));
-        c.Sprite("Nebula2", () => Nebula("Nebula2", new NebulaColors(Palette.Hex(0x030A16), Palette.Hex(0x0C5A78), Palette.Hex(0x2C1C78), Palette.Hex(0x3AD0D8), 202)));
-        c.Sprite("Nebula3", () => Nebula("Nebula3", new NebulaColors(Palette.Hex(0x0A0414), Palette.Hex(0x6A1458), Palette.Hex(0x2A1260), Palette.Hex(0xE0508A), 303)));
+        c.Sprite("Nebula1", NebulaWidth, NebulaHeight, () => Nebula("Nebula1", new NebulaColors(Palette.Hex(0x05061A), Palette.Hex(0x4A2290), Palette.Hex(0x163C9A), Palette.Hex(0x9A6AF0), 101)));
+        c.Sprite("Nebula2", NebulaWidth, NebulaHeight, () => Nebula("Nebula2", new NebulaColors(Palette.Hex(0x030A16), Palette.Hex(0x0C5A78), Palette.Hex(0x2C1C78), Palette.Hex(0x3AD0D8), 202)));
+        c.Sprite("Nebula3", NebulaWidth, NebulaHeight, () => Nebula("Nebula3", new NebulaColors(Palette.Hex(0x0A0414), Palette.Hex(0x6A1458), Palette.Hex(0x2A1260), Palette.Hex(0xE0508A), 303)));
         c.Sprite("Cloud", Cloud);
     }
 
@@ -47,7 +49,7 @@ internal static class BackdropArt
     /// <summary>512 × 1024 of gas and dust, repeating seamlessly in both directions.</summary>
     static Image Nebula(string name, NebulaColors col)
     {
-        const int W = 512, H = 1024, PX = 4, PY = 8; // noise cells across and down
+        const int W = NebulaWidth, H = NebulaHeight, PX = 4, PY = 8; // noise cells across and down
         // The gas is soft, so it is worked out at half size and scaled up (with wrap-around, to keep the seams invisible).
         const int LW = W / 2, LH = H / 2;
         var low = new float[LW * LH * 3];

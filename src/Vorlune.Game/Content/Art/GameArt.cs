@@ -116,6 +116,8 @@ public static class GameArt
             return Placeholder(name);
         }
         // drawn when its pixels or its size are first needed: a headless run needs few of them
+        if (catalog.KnownSizes.TryGetValue(name, out var size))
+            return new Sprite(name, () => DrawSprite(name), ArtCatalog.PixelsPerUnit, size.Width, size.Height);
         return new Sprite(name, () => DrawSprite(name), ArtCatalog.PixelsPerUnit);
     }
 
@@ -134,6 +136,14 @@ public static class GameArt
     }
 
     static Image DrawSprite(string name)
+    {
+        var image = DrawOrRead(name);
+        if (ArtCatalog.Instance.KnownSizes.TryGetValue(name, out var size) && (image.Width, image.Height) != size)
+            Report($"art: \"{name}\" was drawn {image.Width}×{image.Height}, not the {size.Width}×{size.Height} it promised");
+        return image;
+    }
+
+    static Image DrawOrRead(string name)
     {
         if (FromDisk(name) is { } kept) return kept;
         try

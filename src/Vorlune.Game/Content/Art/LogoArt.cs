@@ -11,11 +11,13 @@ internal static class LogoArt
 {
     const float H = 140, T = 31, Cut = 20, Gap = 15;
 
-    public static void AddTo(ArtCatalog c) => c.Sprite("Logo", Logo);
+    const int Width = 900, Height = 260;
+
+    public static void AddTo(ArtCatalog c) => c.Sprite("Logo", Width, Height, Logo);
 
     static Image Logo()
     {
-        const int W = 900, HH = 260;
+        const int W = Width, HH = Height;
         var c = new Canvas(W, HH);
         var letters = new Func<float, (Shape shape, float width)>[] { V, O, R, L, U, N, E };
         float total = 0;

@@ -44,9 +44,9 @@ public static class BackdropBuilder
 
     static void AddNebula(World world, SceneObject root, BackdropPalette palette, float viewW, float viewH)
     {
-        // One tile of the nebula spans the screen's width; it repeats up the screen as it scrolls.
+        // One tile of the nebula spans the screen's width; it repeats up the screen as it scrolls
+        // (the nebula tiles are drawn to repeat; their size is known without drawing them).
         var sprite = GameArt.Get(palette.Nebula);
-        sprite.Image.Repeat = true;
         var tile = sprite.WorldSize;
         float scale = tile.X > 0 ? viewW / tile.X : 1f;
         var nebula = world.CreateObject("Nebula", root);
@@ -61,7 +61,6 @@ public static class BackdropBuilder
 
         // A thin, faster haze drawn additively over it gives the flight some depth.
         var hazeSprite = GameArt.Get(palette.HazeNebula);
-        hazeSprite.Image.Repeat = true;
         var hazeTile = hazeSprite.WorldSize;
         float hazeScale = hazeTile.X > 0 ? viewW * 1.6f / hazeTile.X : 1f;
         var haze = world.CreateObject("NebulaHaze", root);
