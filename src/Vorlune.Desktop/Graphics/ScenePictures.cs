@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using Vorlune.Engine;
 using Vorlune.Engine.Graphics;
@@ -32,8 +33,12 @@ public sealed class ScenePictures
     }
 
     /// <summary>Draws the pictures not drawn yet, side by side (off the frame thread, before the scene is shown).</summary>
-    public static void Draw(List<Sprite> sprites) =>
-        Parallel.ForEach(sprites, s => { if (!s.IsDrawn) _ = s.Image; });
+    public static void Draw(List<Sprite> sprites)
+    {
+        // the big ones first and one at a time, so a big one is never left to start last
+        var undrawn = sprites.Where(s => !s.IsDrawn).OrderByDescending(s => s.KnownPixels).ToList();
+        Parallel.ForEach(Partitioner.Create(undrawn, EnumerablePartitionerOptions.NoBuffering), s => _ = s.Image);
+    }
 
     /// <summary>Uploads the pictures to the GPU (on the frame thread); any not drawn yet are drawn now.</summary>
     public static void Upload(List<Sprite> sprites, TextureCache textures)

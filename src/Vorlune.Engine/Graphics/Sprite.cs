@@ -22,6 +22,8 @@ public sealed class Sprite
     public int Y { get; }
     public int Width => _width >= 0 ? _width : Image.Width;
     public int Height => _height >= 0 ? _height : Image.Height;
+    /// <summary>Width × height when known without drawing (0 when only drawing would tell): big pictures are drawn first.</summary>
+    public long KnownPixels => _width >= 0 && _height >= 0 ? (long)_width * _height : 0;
     public float PixelsPerUnit { get; }
     public Vector2 Pivot { get; }
 
