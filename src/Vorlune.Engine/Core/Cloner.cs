@@ -145,17 +145,39 @@ internal static class Cloner
             }
             return null; // arrays of structs that may hold references: copied the ordinary way
         }
-        if (source is IList && source.GetType() is { IsGenericType: true } lt && lt.GetGenericTypeDefinition() == typeof(List<>))
+        return FillerFor(source.GetType())?.Invoke(source, previous, map);
+    }
+
+    // Per collection type, how to fill one in place (null: it is not a list or dictionary), found by
+    // reflection once. Asking the type itself each time would not do: the runtime keeps what it knows
+    // of a type's generic shape in a cache a garbage collection may drop, and it allocates when it
+    // builds that again, so a respawn after a collection would allocate.
+    static readonly ConcurrentDictionary<Type, Func<object, object, Dictionary<object, object>?, object>?> Fillers = new();
+
+    static Func<object, object, Dictionary<object, object>?, object>? FillerFor(Type t) =>
+        Fillers.TryGetValue(t, out var f) ? f : Fillers.GetOrAdd(t, static t => MakeFiller(t));
+
+    static Func<object, object, Dictionary<object, object>?, object>? MakeFiller(Type t)
+    {
+        if (!t.IsGenericType) return null;
+        var definition = t.GetGenericTypeDefinition();
+        if (definition == typeof(List<>))
         {
-            var filler = ListFillers.GetOrAdd(source.GetType(), static t =>
-                (Func<IList, IList, Dictionary<object, object>?, IList>)typeof(Cloner).GetMethod(nameof(FillList), BindingFlags.Static | BindingFlags.NonPublic)!
-                    .MakeGenericMethod(t.GetGenericArguments()[0]).CreateDelegate(typeof(Func<IList, IList, Dictionary<object, object>?, IList>)));
-            return filler((IList)source, (IList)previous, map);
+            var list = ListFiller(t);
+            return (s, p, m) => list((IList)s, (IList)p, m);
         }
-        if (source is IDictionary && source.GetType() is { IsGenericType: true } dt && dt.GetGenericTypeDefinition() == typeof(Dictionary<,>))
-            return DictionaryFiller(dt)((IDictionary)source, (IDictionary)previous, map);
+        if (definition == typeof(Dictionary<,>))
+        {
+            var dictionary = DictionaryFiller(t);
+            return (s, p, m) => dictionary((IDictionary)s, (IDictionary)p, m);
+        }
         return null;
     }
+
+    static Func<IList, IList, Dictionary<object, object>?, IList> ListFiller(Type t) =>
+        ListFillers.GetOrAdd(t, static t =>
+            (Func<IList, IList, Dictionary<object, object>?, IList>)typeof(Cloner).GetMethod(nameof(FillList), BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(t.GetGenericArguments()[0]).CreateDelegate(typeof(Func<IList, IList, Dictionary<object, object>?, IList>)));
 
     static readonly ConcurrentDictionary<Type, Func<IDictionary, IDictionary, Dictionary<object, object>?, IDictionary>> DictionaryFillers = new();
 
@@ -279,12 +301,8 @@ internal static class Cloner
             _ = info.CopyFields;
             foreach (var f in info.CollectionFields)
             {
-                var t = f.FieldType;
-                if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Dictionary<,>)) DictionaryFiller(t);
-                if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
-                    ListFillers.GetOrAdd(t, static t =>
-                        (Func<IList, IList, Dictionary<object, object>?, IList>)typeof(Cloner).GetMethod(nameof(FillList), BindingFlags.Static | BindingFlags.NonPublic)!
-                            .MakeGenericMethod(t.GetGenericArguments()[0]).CreateDelegate(typeof(Func<IList, IList, Dictionary<object, object>?, IList>)));
+                _ = FillerFor(f.FieldType);
+                if (f.GetValue(b) is { } value) _ = FillerFor(value.GetType()); // a field may hold a subtype
             }
         }
         foreach (var c in template._children) PrepareRefill(c);
