@@ -7,7 +7,7 @@ namespace Vorlune.Desktop.Window;
 /// <summary>Gives the window the game's icon.</summary>
 public static class WindowIcon
 {
-    /// <summary>Paints the icon, on any thread (a worker does it while the window opens).</summary>
+    /// <summary>Paints the icon, on any thread (a worker does it once the first frame is up).</summary>
     public static EngineImage? Paint(Action<string> warn)
     {
         try { return IconArt.Build(); }

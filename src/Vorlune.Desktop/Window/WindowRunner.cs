@@ -90,10 +90,9 @@ public sealed class WindowRunner
             _log.Info($"start-up: {pictures.Count} pictures of the first scene drawn and prepared for the GPU in {Stopwatch.GetElapsedTime(d0).TotalMilliseconds:0} ms");
             return (built, pictures);
         });
-        // the lettering, the backdrop rings and the window's icon are drawn on worker threads too
+        // the lettering and the backdrop rings are drawn on worker threads too
         var atlas = Task.Run(() => new GlyphAtlas(kept));
         _ = Task.Run(() => (RingArt.Dashed, RingArt.Ticked));
-        var icon = Task.Run(() => WindowIcon.Paint(_log.Warn));
 
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.NoVsync) flags |= ConfigFlags.VSyncHint;
@@ -112,7 +111,6 @@ public sealed class WindowRunner
             }
             Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
             Raylib.SetWindowMinSize(Width / 4, Height / 4);
-            WindowIcon.Apply(icon.Result);
             double windowMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
 
             (world, var pictures) = building.GetAwaiter().GetResult();
@@ -151,6 +149,7 @@ public sealed class WindowRunner
         var absence = new AbsenceWatch();
         var display = new WindowSettings(_options.NoVsync, _log.Info);
         bool first = true;
+        Task<Vorlune.Engine.Graphics.Image?>? icon = null;
         long u0 = Stopwatch.GetTimestamp();
         ScenePictures.Upload(pictures, textures);
         _log.Info($"start-up: the first scene's pictures uploaded in {Stopwatch.GetElapsedTime(u0).TotalMilliseconds:0} ms");
@@ -212,10 +211,13 @@ public sealed class WindowRunner
             {
                 first = false;
                 _log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms ({SinceProcessStart():0} ms since the process started)");
+                // the window's icon is nothing the first frame needs: painted now, put up when ready
+                icon = Task.Run(() => WindowIcon.Paint(_log.Warn));
                 WarmSounds(idle);
                 // then, with sounds and pictures ready, a throw-away flight compiles the frame loop's code
                 if (_options.BenchSprites == null) Program.WarmUp(idle, _options.Scene, _log);
             }
+            if (icon is { IsCompleted: true }) { WindowIcon.Apply(icon.Result); icon = null; }
             meter.End(batch.DrawCalls, batch.Quads, count: !last);
             if (meter.WarmUpJustEnded) _log.Info($"warm-up over after {RunMeter.WarmFrames} frames ({sinceStart.ElapsedMilliseconds} ms since the start); allocation is counted from here");
             if (last)
