@@ -11,8 +11,10 @@ namespace Vorlune.Desktop.Running;
 /// </summary>
 public sealed class IdleWorker : TaskScheduler, IDisposable
 {
-    /// <summary>How much lower than normal the thread runs (Linux niceness; 19 is the lowest).</summary>
-    const int Niceness = 10;
+    /// <summary>Linux's policy for threads that run only when a processor has nothing else to do.</summary>
+    const int SchedIdle = 5;
+    /// <summary>Where that policy is refused: the lowest niceness.</summary>
+    const int Niceness = 19;
 
     readonly BlockingCollection<Task> _queue = new();
     readonly Thread _thread;
@@ -33,10 +35,17 @@ public sealed class IdleWorker : TaskScheduler, IDisposable
 
     void Work()
     {
-        // the runtime's thread priority does nothing on Linux: the kernel takes a niceness per thread
+        // the runtime's thread priority does nothing on Linux: the kernel takes a policy per thread.
+        // A low niceness alone still takes a whole processor from a renderer that leaves one a
+        // little room; the idle policy yields it whenever a frame's threads want it.
         if (OperatingSystem.IsLinux())
         {
-            try { _ = setpriority(0, gettid(), Niceness); }
+            try
+            {
+                int self = gettid();
+                int none = 0;
+                if (sched_setscheduler(self, SchedIdle, ref none) != 0) _ = setpriority(0, self, Niceness);
+            }
             catch (Exception) { } // no libc to ask: the work runs at normal priority
         }
         foreach (var task in _queue.GetConsumingEnumerable()) TryExecuteTask(task);
@@ -60,6 +69,9 @@ public sealed class IdleWorker : TaskScheduler, IDisposable
 
     [DllImport("libc", SetLastError = true)]
     static extern int setpriority(int which, int who, int prio);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int sched_setscheduler(int pid, int policy, ref int param);
 
     [DllImport("libc")]
     static extern int gettid();
