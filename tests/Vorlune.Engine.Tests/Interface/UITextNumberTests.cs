@@ -35,4 +35,32 @@ public class UITextNumberTests : WorldTest
         Assert.Equal("", t.Text);
         Assert.True(t.Chars.IsEmpty);
     }
+
+    [Theory]
+    [InlineData("ABC", 0, "")]
+    [InlineData("ABC", 2, "AB")]
+    [InlineData("ABC", 9, "ABC")]
+    [InlineData("ABC", -1, "")]
+    public void The_start_of_a_text_reads_the_same_as_characters_and_as_text(string text, int length, string expected)
+    {
+        var t = W.CreateObject("subtitle").AddBehaviour<UIText>();
+        t.ShowStart(text, length);
+        Assert.Equal(expected, t.Chars.ToString());
+        Assert.Equal(expected, t.Text);
+        Assert.Equal(expected, t.Chars.ToString());
+    }
+
+    [Fact]
+    public void A_number_text_and_a_start_each_replace_whichever_was_shown_before()
+    {
+        var t = W.CreateObject("label").AddBehaviour<UIText>();
+        t.ShowStart("WARNING", 4);
+        t.SetNumber("Kill: ", 3);
+        Assert.Equal("Kill: 3", t.Chars.ToString());
+        t.ShowStart("WARNING", 4);
+        Assert.Equal("WARN", t.Text);
+        t.ShowStart("WARNING", 5);
+        t.Text = "GO";
+        Assert.Equal("GO", t.Chars.ToString());
+    }
 }

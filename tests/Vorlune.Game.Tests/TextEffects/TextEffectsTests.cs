@@ -71,6 +71,20 @@ public sealed class TextEffectsTests : IDisposable
     }
 
     [Fact]
+    public void A_typewriter_whose_text_is_written_over_goes_on_adding_to_what_is_there()
+    {
+        var text = Text("ABCD");
+        text.Object.AddBehaviour<AutoTypeTextAlive>().letterPause = 0.1f;
+        var typed = Sample(() =>
+        {
+            var seen = text.Text;
+            if (seen == "AB") text.Text = "xy"; // someone else writes the caption mid-way
+            return seen;
+        }, 0.0, 0.15, 0.25, 0.35);
+        Assert.Equal(new[] { "A", "AB", "xyC", "xyCD" }, typed);
+    }
+
+    [Fact]
     public void The_pulsing_image_eases_down_towards_a_fifth_for_two_seconds_then_back_to_full()
     {
         var image = W.CreateObject("Glow").AddBehaviour<UIImage>();

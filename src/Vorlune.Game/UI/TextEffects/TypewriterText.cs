@@ -35,7 +35,10 @@ public abstract class TypewriterText : Behaviour
         for (int i = 0; i < message.Length; i++)
         {
             if (!text.Live()) yield break;
-            text!.Text += message[i];
+            // one more character of the message, shown without making a string each time while the
+            // text is still the message's start; anything else (someone wrote over it) gets it added
+            if (text!.Chars.SequenceEqual(message.AsSpan(0, i))) text.ShowStart(message, i + 1);
+            else text.Text += message[i];
             yield return Wait.Seconds(letterPause);
         }
         Typed();
