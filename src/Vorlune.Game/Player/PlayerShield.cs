@@ -8,6 +8,11 @@ public sealed class PlayerShield : Behaviour
 {
     public float damage = 50f;
 
+    // made when the shield is, not on its first hit
+    static readonly Action<PlayerShield, RoutedHit> NoReaction = static (_, _) => { };
+
+    protected override void OnCreated() => _ = NoReaction;
+
     protected override void OnContactEnter(SceneObject other) =>
-        DamageRouting.Apply(AttackerKind.PlayerShield, ContactPhase.Entry, other, damage, this, static (_, _) => { });
+        DamageRouting.Apply(AttackerKind.PlayerShield, ContactPhase.Entry, other, damage, this, NoReaction);
 }

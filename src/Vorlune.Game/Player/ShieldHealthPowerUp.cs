@@ -16,6 +16,13 @@ public sealed class ShieldHealthPowerUp : Behaviour, IHealth
     public float damage = 50f;
     public bool alive = true;
 
+    // what its first hit and its end call, set up when the shield is made rather than in play
+    protected override void OnCreated()
+    {
+        _ = NoReaction;
+        if (PlayerShip != null) Messages.Prepare(PlayerShip, "ShieldOF");
+    }
+
     // a raised-again shield is a new shield: full hit points, able to be used up again
     protected override void OnEnabled()
     {

@@ -10,8 +10,13 @@ namespace Vorlune.Game.Player.Missiles;
 /// A missile given its target by the scene: its sprite turns smoothly towards the target while it
 /// flies straight at it at 2 units per second.
 /// </summary>
-public sealed class PlayerMissile : Behaviour
+public sealed class PlayerMissile : Behaviour, IPreparesSpawns
 {
+    // a field rather than a lambda at the call, so it is made when the missiles are prepared, not on the first hit
+    static readonly Action<PlayerMissile, RoutedHit> Spent = static (m, _) => Retire.Remove(m.Object);
+
+    void IPreparesSpawns.PrepareSpawns(World world, int copies) => _ = Spent;
+
     public SceneObject? target;
     public SceneObject? explosion;
     public float rotationSpeed = 1f;
@@ -34,5 +39,5 @@ public sealed class PlayerMissile : Behaviour
     }
 
     protected override void OnContactEnter(SceneObject other) =>
-        DamageRouting.Apply(AttackerKind.PlayerMissile, ContactPhase.Entry, other, damage, this, static (m, _) => Retire.Remove(m.Object));
+        DamageRouting.Apply(AttackerKind.PlayerMissile, ContactPhase.Entry, other, damage, this, Spent);
 }

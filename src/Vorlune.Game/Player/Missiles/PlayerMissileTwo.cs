@@ -11,8 +11,13 @@ namespace Vorlune.Game.Player.Missiles;
 /// then dives to 2 units above it; it hits only by touching. Without enemies it waits a second and
 /// leaves. The choice and phase are made at its first start and kept by a reused instance.
 /// </summary>
-public sealed class PlayerMissileTwo : Behaviour
+public sealed class PlayerMissileTwo : Behaviour, IPreparesSpawns
 {
+    // a field rather than a lambda at the call, so it is made when the missiles are prepared, not on the first hit
+    static readonly Action<PlayerMissileTwo, RoutedHit> Spent = static (m, _) => Retire.Remove(m.Object);
+
+    void IPreparesSpawns.PrepareSpawns(World world, int copies) => _ = Spent;
+
     public float damage = 50f;
     public SceneObject[] enemiesInScene = Array.Empty<SceneObject>();
     SceneObject? target;
@@ -63,5 +68,5 @@ public sealed class PlayerMissileTwo : Behaviour
     }
 
     protected override void OnContactEnter(SceneObject other) =>
-        DamageRouting.Apply(AttackerKind.PlayerMissileTwo, ContactPhase.Entry, other, damage, this, static (m, _) => Retire.Remove(m.Object));
+        DamageRouting.Apply(AttackerKind.PlayerMissileTwo, ContactPhase.Entry, other, damage, this, Spent);
 }
