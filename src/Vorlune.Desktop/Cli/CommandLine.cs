@@ -75,6 +75,7 @@ public static class CommandLine
         }),
         new("--data-dir", "DIR", "where saves and the log live (default: ~/.local/share/vorlune)", (v, o) => { o.DataDirectory = v; return null; }),
         new("--screenshot", "FILE", "write a PNG of the window at the end of the run", (v, o) => { o.Screenshot = v; return null; }),
+        new("--frame-log", "FILE", "window: write every frame's times (simulation, drawing, presenting) as CSV at the end of the run", (v, o) => { o.FrameLog = v; return null; }),
         new("--report", "FILE|-", "write a one-line JSON summary at exit ('-': last line of standard output)", (v, o) => { o.Report = v; return null; }),
         new("--replay", "FILE", "play a recorded run back exactly (window, or with --headless as fast as it goes); stops at the first desync", (v, o) => { o.Replay = v; return null; }),
         new("--verify-replay", "FILE", "play a recorded run back headless and check it: exit 0 when it matches to its last frame, 1 with the first desync", (v, o) => { o.VerifyReplay = v; o.Headless = true; return null; }),

@@ -19,6 +19,8 @@ public sealed class LaunchOptions
     public int Seed = 1;
     public string? DataDirectory;
     public string? Screenshot;
+    /// <summary>Where a window run writes every frame's times (CSV).</summary>
+    public string? FrameLog;
     public string? Report;
     public string? ExportArt;
     /// <summary>A replay file to watch.</summary>

@@ -20,6 +20,9 @@ public sealed class RunMeter
 
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Set to keep every frame's times.</summary>
+    public FrameLog? Log { get; init; }
+
     /// <summary>True just after the last warm-up frame: allocation is counted from the next one.</summary>
     public bool WarmUpJustEnded => _frames == WarmFrames;
 
@@ -50,9 +53,10 @@ public sealed class RunMeter
         long t4 = Stopwatch.GetTimestamp();
         long a3 = GC.GetAllocatedBytesForCurrentThread();
         _lastSimulation = Ms(_t1 - _t0);
+        double drawing = Ms(_t3 - _t2), presenting = Ms(t4 - _t3);
         _simulation += _lastSimulation;
-        _drawing += Ms(_t3 - _t2);
-        _presenting += Ms(t4 - _t3);
+        _drawing += drawing;
+        _presenting += presenting;
         _drawCalls += drawCalls;
         _quads += quads;
         _frames++;
@@ -65,7 +69,9 @@ public sealed class RunMeter
             if (game > 0) _gameFrames++;
             _measured++;
         }
-        Stats.Add(_frame.Elapsed.TotalMilliseconds, _lastSimulation);
+        double total = _frame.Elapsed.TotalMilliseconds;
+        Stats.Add(total, _lastSimulation);
+        Log?.Add(total, _lastSimulation, drawing, presenting, drawCalls, quads);
     }
 
     public string Summary()

@@ -144,7 +144,7 @@ public sealed class WindowRunner
         using var taps = X11PressWatch.Open(_log.Warn);
         using var idle = new IdleWorker("Vorlune preparing ahead");
         var input = new DesktopInput(taps);
-        var meter = new RunMeter();
+        var meter = new RunMeter { Log = _options.FrameLog == null ? null : new FrameLog((int)Math.Min(_options.Frames ?? FrameLog.MaxFrames, FrameLog.MaxFrames)) };
         var rule = new StopRule(_options.Frames, detectEnd: false);
         var absence = new AbsenceWatch();
         var display = new WindowSettings(_options.NoVsync, _log.Info);
@@ -230,6 +230,7 @@ public sealed class WindowRunner
         _log.Info($"window run: {meter.Summary()}; {textures.Count} pictures on {textures.Pages} atlas pages");
         _log.Info(meter.TimingSummary());
         if (meter.AllocationSummary() is string allocation) _log.Info(allocation);
+        if (meter.Log != null) WriteFrameLog(meter.Log, _options.FrameLog!);
     }
 
     static void DrawWorld(World world, World? watched, in Letterbox box, QuadBatch batch, TextureCache textures, WorldRenderer worldRenderer, CanvasRenderer canvas)
@@ -268,6 +269,16 @@ public sealed class WindowRunner
     /// <summary>Names this build: a picture kept by another version or another build of the code is drawn afresh.</summary>
     static string BuildKey() => string.Join(" ", GameVersion.Text,
         typeof(World).Assembly.ManifestModule.ModuleVersionId, typeof(GameArt).Assembly.ManifestModule.ModuleVersionId, typeof(WindowRunner).Assembly.ManifestModule.ModuleVersionId);
+
+    void WriteFrameLog(FrameLog log, string path)
+    {
+        try
+        {
+            using (var w = new StreamWriter(path)) log.Write(w);
+            _log.Info($"frame log of {log.Count} frames written to {path}");
+        }
+        catch (Exception e) { _log.Warn($"frame log: could not write \"{path}\": {e.Message}"); }
+    }
 
     static double SinceProcessStart()
     {

@@ -12,7 +12,7 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read_in_either_spelling()
     {
-        var o = Parse("--scene Level1 --headless --frames 300 --frame-time=0.02 --autopilot --invulnerable --skill novice --ship 2 --difficulty Hard --seed -7 --data-dir /tmp/d --screenshot s.png --report - --no-vsync --real-time").Options!;
+        var o = Parse("--scene Level1 --headless --frames 300 --frame-time=0.02 --autopilot --invulnerable --skill novice --ship 2 --difficulty Hard --seed -7 --data-dir /tmp/d --screenshot s.png --frame-log f.csv --report - --no-vsync --real-time").Options!;
         Assert.Equal(Vorlune.Game.Core.PilotSkillLevel.Novice, o.Skill);
         Assert.Equal("Level1", o.Scene);
         Assert.True(o.Headless && o.Autopilot && o.Invulnerable && o.NoVsync && o.RealTime);
@@ -23,6 +23,7 @@ public class CommandLineTests
         Assert.Equal(-7, o.Seed);
         Assert.Equal("/tmp/d", o.ResolvedDataDirectory);
         Assert.Equal("s.png", o.Screenshot);
+        Assert.Equal("f.csv", o.FrameLog);
         Assert.Equal("-", o.Report);
         Assert.True(o.Scripted);
     }
