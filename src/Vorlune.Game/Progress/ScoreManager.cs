@@ -71,21 +71,12 @@ public sealed class ScoreManager : Behaviour
     const int PulsesAhead = 16;
 
     /// <summary>Up from 1 to 1.2 in steps of 0.05, one step at the end of each frame, and back down.</summary>
-    sealed class PulseSteps : ReusableSequence
+    sealed class PulseSteps : OwnedSequence<ScoreManager>
     {
-        ScoreManager? _owner;
         float _i;
 
-        public PulseSteps For(ScoreManager owner)
+        protected override bool Step(ScoreManager sm)
         {
-            _owner = owner;
-            return this;
-        }
-
-        public override bool MoveNext()
-        {
-            var sm = _owner;
-            if (sm == null || State < 0) return false;
             switch (State)
             {
                 case 0: _i = 1f; break;
@@ -113,8 +104,6 @@ public sealed class ScoreManager : Behaviour
             State = -1;
             return false;
         }
-
-        protected override void Clear() => _owner = null;
     }
 
     void SetScale(float s) => Object.LocalScale = new System.Numerics.Vector3(s, s, s);

@@ -38,23 +38,19 @@ public sealed class BezierFollow : Behaviour, IPreparesSpawns
     void IPreparesSpawns.PrepareSpawns(World world, int copies) => world.Sequences.AddSpares<Leg>(copies);
 
     /// <summary>One route, flown a frame at a time at the end of each frame; a new leg starts the frame after.</summary>
-    sealed class Leg : ReusableSequence
+    sealed class Leg : OwnedSequence<BezierFollow>
     {
-        BezierFollow? _owner;
         int _route;
         Vector2 _p0, _p1, _p2, _p3;
 
-        public Leg For(BezierFollow owner, int routeNumber)
+        public IEnumerator<Wait> For(BezierFollow owner, int routeNumber)
         {
-            _owner = owner;
             _route = routeNumber;
-            return this;
+            return For(owner);
         }
 
-        public override bool MoveNext()
+        protected override bool Step(BezierFollow b)
         {
-            var b = _owner;
-            if (b == null || State < 0) return false;
             if (State == 0)
             {
                 State = 1;
@@ -85,7 +81,5 @@ public sealed class BezierFollow : Behaviour, IPreparesSpawns
             State = -1;
             return false;
         }
-
-        protected override void Clear() => _owner = null;
     }
 }

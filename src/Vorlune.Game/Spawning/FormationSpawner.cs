@@ -27,24 +27,15 @@ public sealed class FormationSpawner : Behaviour, IPreparesSpawns
     void IPreparesSpawns.PrepareSpawns(World world, int copies) => world.Sequences.AddSpares<Layout>(copies);
 
     /// <summary>Places the group one slot after another (waiting the spacing between timed ones), then removes the spawner.</summary>
-    sealed class Layout : ReusableSequence
+    sealed class Layout : OwnedSequence<FormationSpawner>
     {
-        FormationSpawner? _owner;
         Vector3 _origin;
         float _y0;
         int _n, _i;
         bool _timed;
 
-        public Layout For(FormationSpawner owner)
+        protected override bool Step(FormationSpawner f)
         {
-            _owner = owner;
-            return this;
-        }
-
-        public override bool MoveNext()
-        {
-            var f = _owner;
-            if (f == null || State < 0) return false;
             if (State == 0)
             {
                 State = 1;
@@ -64,8 +55,6 @@ public sealed class FormationSpawner : Behaviour, IPreparesSpawns
             f.World.Destroy(f.Object);
             return false;
         }
-
-        protected override void Clear() => _owner = null;
     }
 
     Vector3 SlotPosition(int i, int n, float x, float y)

@@ -32,25 +32,14 @@ public sealed class CloudSpawnerGO : Behaviour
 
     IEnumerator<Wait> CloudSpawner() => World.Sequences.Rent<ReleaseAndRest>().For(this);
 
-    sealed class ReleaseAndRest : ReusableSequence
+    sealed class ReleaseAndRest : OwnedSequence<CloudSpawnerGO>
     {
-        CloudSpawnerGO? _owner;
-
-        public ReleaseAndRest For(CloudSpawnerGO owner)
+        protected override bool Step(CloudSpawnerGO c)
         {
-            _owner = owner;
-            return this;
-        }
-
-        public override bool MoveNext()
-        {
-            var c = _owner;
-            if (c == null || State != 0) return false;
+            if (State != 0) return false;
             State = 1;
             c.spawnCloud();
             return Yield(Wait.Seconds(5f));
         }
-
-        protected override void Clear() => _owner = null;
     }
 }
