@@ -24,7 +24,7 @@ public sealed partial class FirstMinuteBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run(bool quick)
     {
-        if (WindowFrameTimeBenchmark.FindGame() is not string game)
+        if (GameProcess.Find() is not string game)
             Console.Error.WriteLine("first-minute: needs the Release build of src/Vorlune.Desktop; the fresh process was skipped");
         else if (FreshProcess(game) is Match m)
         {
@@ -50,20 +50,13 @@ public sealed partial class FirstMinuteBenchmark : IBenchmark
         string log;
         try
         {
-            var psi = new ProcessStartInfo(game) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { "--headless", "--real-time", "--scene", "Level8", "--autopilot", "--invulnerable", "--seed", "1",
-                                      "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data.FullName })
-                psi.ArgumentList.Add(a);
-            using var p = Process.Start(psi)!;
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            log = p.StandardError.ReadToEnd();
-            stdout.Wait();
-            p.WaitForExit();
+            log = GameProcess.Run(game, "--headless", "--real-time", "--scene", "Level8", "--autopilot", "--invulnerable", "--seed", "1",
+                                  "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data.FullName).Log;
         }
         finally { try { data.Delete(true); } catch (IOException) { } }
         var m = SimulationLine().Match(log);
         if (m.Success) return m;
-        Console.Error.WriteLine("first-minute: the run logged no simulation line; its last lines:\n" + string.Join("\n", log.Split('\n').TakeLast(8)));
+        Console.Error.WriteLine("first-minute: the run logged no simulation line; its last lines:\n" + GameProcess.Tail(log));
         return null;
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -20,8 +19,8 @@ public sealed partial class StartupBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run(bool quick)
     {
-        var game = WindowFrameTimeBenchmark.FindGame();
-        if (game == null || !WindowFrameTimeBenchmark.OnPath("xvfb-run"))
+        var game = GameProcess.Find();
+        if (game == null || !GameProcess.OnPath("xvfb-run"))
         {
             Console.Error.WriteLine("startup: needs xvfb-run and the Release build of src/Vorlune.Desktop; skipped");
             yield break;
@@ -54,7 +53,7 @@ public sealed partial class StartupBenchmark : IBenchmark
     {
         var (log, _) = Run("xvfb-run", "-a", "-s", "-screen 0 1280x1024x24", game, "--frames", "1", "--data-dir", data);
         var m = FirstFrameLine().Match(log);
-        if (!m.Success) throw new InvalidOperationException("the window logged no first frame; its last lines:\n" + string.Join("\n", log.Split('\n').TakeLast(8)));
+        if (!m.Success) throw new InvalidOperationException("the window logged no first frame; its last lines:\n" + GameProcess.Tail(log));
         return double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
@@ -67,16 +66,8 @@ public sealed partial class StartupBenchmark : IBenchmark
 
     static (string log, double ms) Run(string program, params string[] args)
     {
-        var psi = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        var watch = Stopwatch.StartNew();
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        string log = p.StandardError.ReadToEnd();
-        stdout.Wait();
-        p.WaitForExit();
-        double ms = watch.Elapsed.TotalMilliseconds;
-        if (p.ExitCode != 0) throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed ({p.ExitCode}):\n{log}");
+        var (log, exit, ms) = GameProcess.Run(program, args);
+        if (exit != 0) throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed ({exit}):\n{log}");
         return (log, ms);
     }
 

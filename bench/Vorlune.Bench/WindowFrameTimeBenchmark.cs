@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -20,8 +19,8 @@ public sealed partial class WindowFrameTimeBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run(bool quick)
     {
-        var game = FindGame();
-        if (game == null || !OnPath("xvfb-run"))
+        var game = GameProcess.Find();
+        if (game == null || !GameProcess.OnPath("xvfb-run"))
         {
             Console.Error.WriteLine("window: needs xvfb-run and the Release build of src/Vorlune.Desktop; skipped");
             yield break;
@@ -30,26 +29,14 @@ public sealed partial class WindowFrameTimeBenchmark : IBenchmark
         string log;
         try
         {
-            var psi = new ProcessStartInfo("xvfb-run")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", game, "--scene", "Level8", "--autopilot", "--invulnerable",
-                                      "--seed", "1", "--frames", "3600", "--no-vsync", "--data-dir", data.FullName })
-                psi.ArgumentList.Add(a);
-            using var p = Process.Start(psi)!;
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            log = p.StandardError.ReadToEnd();
-            stdout.Wait();
-            p.WaitForExit();
+            log = GameProcess.Run("xvfb-run", "-a", "-s", "-screen 0 1280x1024x24", game, "--scene", "Level8", "--autopilot", "--invulnerable",
+                                  "--seed", "1", "--frames", "3600", "--no-vsync", "--data-dir", data.FullName).Log;
         }
         finally { try { data.Delete(true); } catch (IOException) { } }
         var m = TimingLine().Match(log);
         if (!m.Success)
         {
-            Console.Error.WriteLine("window: the run logged no frame-time line; its last lines:\n" + string.Join("\n", log.Split('\n').TakeLast(8)));
+            Console.Error.WriteLine("window: the run logged no frame-time line; its last lines:\n" + GameProcess.Tail(log));
             yield break;
         }
         double F(int i) => double.Parse(m.Groups[i].Value, CultureInfo.InvariantCulture);
@@ -61,18 +48,4 @@ public sealed partial class WindowFrameTimeBenchmark : IBenchmark
         yield return new Figure("window-level8-simulation-p99", F(5), "us");
         yield return new Figure("window-level8-simulation-max", F(6), "us");
     }
-
-    internal static string? FindGame()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "Vorlune.slnx"))) continue;
-            var exe = Path.Combine(dir.FullName, "src", "Vorlune.Desktop", "bin", "Release", "net10.0", OperatingSystem.IsWindows() ? "Vorlune.exe" : "Vorlune");
-            return File.Exists(exe) ? exe : null;
-        }
-        return null;
-    }
-
-    internal static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => File.Exists(Path.Combine(d, tool)));
 }
