@@ -16,8 +16,12 @@ namespace Vorlune.Game.Automation;
 /// </summary>
 public static class WarmUpFlight
 {
-    /// <summary>The first minute of play: enough for the frame loop's methods to be compiled optimised.</summary>
-    public const int DefaultFrames = 3600;
+    /// <summary>
+    /// Four minutes and twenty seconds of play: the frame loop's methods are hot within the first
+    /// second, and every world's boss has arrived (197–241 s in) and fought a little, so its code
+    /// is not met cold in the player's fight either.
+    /// </summary>
+    public const int DefaultFrames = 15600;
 
     /// <summary>The level a run starts in, or the first world when it starts on the splash or in a menu.</summary>
     public static string SceneFor(string? firstScene) =>
