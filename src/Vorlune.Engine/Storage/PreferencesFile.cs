@@ -149,15 +149,37 @@ internal sealed class PreferencesFile
         return candidate;
     }
 
-    /// <summary>Writes every value atomically. On failure the old save stays as it was.</summary>
-    public bool TrySave(Dictionary<string, PreferenceValue> values)
+    /// <summary>Writes every value atomically, here and now. On failure the old save stays as it was.</summary>
+    public bool TrySave(Dictionary<string, PreferenceValue> values) => Report(Serialize(values) ?? WriteSerialized());
+
+    /// <summary>
+    /// Turns every value into the bytes of a save, kept in the file's own buffer until the next
+    /// call. Null when it worked, otherwise the failure to <see cref="Report"/>.
+    /// </summary>
+    public (string Kind, string Line)? Serialize(Dictionary<string, PreferenceValue> values)
     {
         try
         {
             _buffer.ResetWrittenCount();
             _writer.Reset(_buffer);
             PreferencesJson.Write(_writer, values);
+            return null;
+        }
+        catch (Exception e)
+        {
+            return Failure(e);
+        }
+    }
 
+    /// <summary>
+    /// Puts the bytes of the last <see cref="Serialize"/> on disk atomically. It touches only the
+    /// disk and that buffer — no log, no counters — so it may run off the frame thread while nothing
+    /// serialises. Null when it worked, otherwise the failure to <see cref="Report"/>.
+    /// </summary>
+    public (string Kind, string Line)? WriteSerialized()
+    {
+        try
+        {
             // Recreated when someone deleted the folder while the game was running.
             Directory.CreateDirectory(_directory);
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
@@ -166,14 +188,24 @@ internal sealed class PreferencesFile
                 stream.Flush(flushToDisk: true);
             }
             File.Move(TempPath, SavePath, overwrite: true);
+            return null;
         }
         catch (Exception e)
         {
             TryDelete(TempPath);
-            // One line for each kind of failure, not one every two seconds.
-            NoteFailure(Directory.Exists(SavePath) ? FolderInTheWay(SavePath)
-                : Directory.Exists(TempPath) ? FolderInTheWay(TempPath)
-                : (e.GetType().Name, $"Preferences: could not write the save '{SavePath}' ({e.Message}); keeping changes in memory and retrying."));
+            return Failure(e);
+        }
+    }
+
+    /// <summary>
+    /// Logs what a write came to, on the thread that owns the log: one line for each kind of
+    /// failure (not one every two seconds), and one when writing works again. True when it worked.
+    /// </summary>
+    public bool Report((string Kind, string Line)? failure)
+    {
+        if (failure is { } f)
+        {
+            NoteFailure(f);
             return false;
         }
         if (WriteFailing)
@@ -181,6 +213,11 @@ internal sealed class PreferencesFile
         _failures.Clear();
         return true;
     }
+
+    (string Kind, string Line) Failure(Exception e) =>
+        Directory.Exists(SavePath) ? FolderInTheWay(SavePath)
+        : Directory.Exists(TempPath) ? FolderInTheWay(TempPath)
+        : (e.GetType().Name, $"Preferences: could not write the save '{SavePath}' ({e.Message}); keeping changes in memory and retrying.");
 
     static (string Kind, string Line) FolderInTheWay(string path) =>
         ("folder " + path, $"Preferences: a folder '{path}' stands where the save needs a file, so progress is not being saved; "

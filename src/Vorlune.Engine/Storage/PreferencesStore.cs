@@ -7,9 +7,12 @@ namespace Vorlune.Engine.Storage;
 /// string each, held in memory and saved to <c>&lt;dataDirectory&gt;/prefs.json</c>.
 /// Sets only touch memory (the kill counter is set every frame); changes reach the disk through
 /// <see cref="Flush"/>, through <see cref="Tick"/> at most every <see cref="WriteIntervalSeconds"/>
-/// real seconds, and at <see cref="Dispose"/>. A save that cannot be read, or a folder that cannot
-/// be written, is reported in the log and the game carries on; nothing here throws.
-/// Not thread-safe: the frame loop owns it.
+/// real seconds, and at <see cref="Dispose"/>. The timed write only serialises on the frame: the
+/// disk work (a flush to disk each time) goes to a pool thread, one write at a time, and its outcome
+/// is collected by a later tick. <see cref="Flush"/> and <see cref="Dispose"/> wait for that write
+/// and then write in place, so what they leave on disk is the newest. A save that cannot be read,
+/// or a folder that cannot be written, is reported in the log and the game carries on; nothing
+/// here throws. Not thread-safe: the frame loop owns it.
 /// </summary>
 public sealed class PreferencesStore : IDisposable
 {
@@ -18,6 +21,7 @@ public sealed class PreferencesStore : IDisposable
 
     readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     readonly PreferencesFile? _file;
+    readonly BackgroundSaveWriter? _background;
     bool _dirty;
     bool _memoryOnly;
     double _secondsSinceWrite;
@@ -29,7 +33,9 @@ public sealed class PreferencesStore : IDisposable
 
     /// <param name="clock">Local time, for naming set-aside damaged saves.</param>
     /// <param name="readAll">Reads the save's bytes (tests put a failing read in its place).</param>
-    internal PreferencesStore(string? dataDirectory, Action<string>? log, Func<DateTime> clock, Func<string, byte[]>? readAll = null)
+    /// <param name="writeStarting">Runs on the pool thread before each timed write (tests hold a write under way with it).</param>
+    internal PreferencesStore(string? dataDirectory, Action<string>? log, Func<DateTime> clock, Func<string, byte[]>? readAll = null,
+        Action? writeStarting = null)
     {
         Action<string> safeLog = SafeLog(log ?? Console.Error.WriteLine);
         DataDirectory = dataDirectory;
@@ -59,6 +65,11 @@ public sealed class PreferencesStore : IDisposable
                 break;
         }
         _file = file;
+        _background = new BackgroundSaveWriter(writeStarting is null ? file.WriteSerialized : () =>
+        {
+            writeStarting();
+            return file.WriteSerialized();
+        });
     }
 
     /// <summary>The save folder it was given (null: memory only by choice), usable or not.</summary>
@@ -76,8 +87,8 @@ public sealed class PreferencesStore : IDisposable
     /// </summary>
     public bool SavesFailing => _memoryOnly || (_file?.WriteFailing ?? false);
 
-    /// <summary>True when changes are waiting to be written.</summary>
-    public bool HasPendingChanges => _dirty;
+    /// <summary>True when changes have not reached the disk yet: waiting, or in a write still under way.</summary>
+    public bool HasPendingChanges => _dirty || (_background?.InFlight ?? false);
 
     // ---------------- reads: a missing key or a value of another type gives the default ----------------
 
@@ -151,9 +162,10 @@ public sealed class PreferencesStore : IDisposable
 
     // ---------------- persistence ----------------
 
-    /// <summary>Writes now if anything changed since the last write.</summary>
+    /// <summary>Writes now if anything changed since the last write, after any timed write under way.</summary>
     public void Flush()
     {
+        WaitForWrite();
         if (!_dirty) return;
         _secondsSinceWrite = 0;
         if (_file is null || _file.TrySave(_values)) _dirty = false;
@@ -166,7 +178,34 @@ public sealed class PreferencesStore : IDisposable
         // Negative, NaN or infinite steps (a clock hiccup) are not time passing.
         if (realSecondsElapsed > 0 && realSecondsElapsed < double.PositiveInfinity)
             _secondsSinceWrite += realSecondsElapsed;
-        if (_dirty && _secondsSinceWrite >= WriteIntervalSeconds) Flush();
+        if (_background != null && _background.TryCollect(out var outcome)) Collect(outcome);
+        if (!_dirty || _secondsSinceWrite < WriteIntervalSeconds) return;
+        if (_file is null || _background is null)
+        {
+            Flush(); // memory only: nothing to wait for
+            return;
+        }
+        // The last write is still on its way: these changes go with a later tick.
+        if (_background.InFlight) return;
+
+        _secondsSinceWrite = 0;
+        _dirty = false;
+        if (_file.Serialize(_values) is { } failure) Collect(failure);
+        else _background.Start();
+    }
+
+    /// <summary>Blocks until a timed write under way has finished, and reports how it went.</summary>
+    internal void WaitForWrite()
+    {
+        if (_background is null) return;
+        _background.Wait();
+        if (_background.TryCollect(out var outcome)) Collect(outcome);
+    }
+
+    // A failed write leaves its changes pending: the next timed write tries again.
+    void Collect((string Kind, string Line)? failure)
+    {
+        if (!_file!.Report(failure)) _dirty = true;
     }
 
     /// <summary>The final write at exit. The store stays usable, and later changes can still be flushed.</summary>

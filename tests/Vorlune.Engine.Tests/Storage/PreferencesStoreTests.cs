@@ -261,6 +261,7 @@ public sealed class PreferencesStoreTests : IDisposable
         prefs.Tick(1.5);
         Assert.False(File.Exists(SavePath));
         prefs.Tick(0.6);
+        prefs.WaitForWrite(); // the disk work runs off the frame thread
         Assert.Equal(1, SavedKills());
 
         // The next change waits for a full interval after that write.
@@ -268,11 +269,13 @@ public sealed class PreferencesStoreTests : IDisposable
         prefs.Tick(1.0);
         Assert.Equal(1, SavedKills());
         prefs.Tick(1.1);
+        prefs.WaitForWrite();
         Assert.Equal(2, SavedKills());
 
         // Nothing pending: time passing writes nothing.
         File.Delete(SavePath);
         prefs.Tick(10);
+        prefs.WaitForWrite();
         Assert.False(File.Exists(SavePath));
 
         int SavedKills()
@@ -280,6 +283,97 @@ public sealed class PreferencesStoreTests : IDisposable
             using var next = NextRun();
             return next.GetInt("KillScores", -1);
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ChangeMadeWhileATimedWriteIsUnderWay_IsOnDiskAfterTheNextWrite(bool flush)
+    {
+        using var held = new ManualResetEventSlim(false);
+        var prefs = new PreferencesStore(_dir, _log.Add, () => DateTime.Now, writeStarting: held.Wait);
+        prefs.SetInt("KillScores", 1);
+        prefs.Tick(2.5); // the write of 1 starts and is held on its way
+        prefs.SetInt("KillScores", 2);
+        prefs.Tick(2.5); // due again, but one write is already under way: 2 stays pending
+        prefs.Tick(2.5);
+        Assert.True(prefs.HasPendingChanges);
+        Assert.False(File.Exists(SavePath));
+
+        if (flush)
+        {
+            // Flush must wait for the write of 1, or that older snapshot would land over 2.
+            var release = new Thread(() => { Thread.Sleep(50); held.Set(); });
+            release.Start();
+            prefs.Flush();
+            release.Join();
+        }
+        else
+        {
+            held.Set();
+            prefs.WaitForWrite();
+            Assert.Equal(1, SavedKills());
+            prefs.Tick(0);
+            prefs.WaitForWrite();
+        }
+        Assert.False(prefs.HasPendingChanges);
+        Assert.Equal(2, SavedKills());
+        prefs.Dispose();
+        Assert.Equal(2, SavedKills());
+        Assert.Empty(_log);
+
+        int SavedKills()
+        {
+            using var next = NextRun();
+            return next.GetInt("KillScores", -1);
+        }
+    }
+
+    [Theory]
+    [InlineData("folder in the way", "folder")]
+    [InlineData("folder replaced by a file", "could not write")]
+    public void TimedWriteThatFails_IsReportedOnceOnTheFrameThreadAndRetriedUntilItWorks(string fault, string said)
+    {
+        string saves = Path.Combine(_dir, "saves");
+        string save = Path.Combine(saves, PreferencesFile.FileName);
+        var logThreads = new List<int>();
+        var prefs = new PreferencesStore(saves, line => { _log.Add(line); logThreads.Add(Environment.CurrentManagedThreadId); });
+        prefs.SetInt("money", 1);
+        prefs.Tick(2.5);
+        prefs.WaitForWrite();
+        Assert.True(File.Exists(save));
+
+        if (fault == "folder in the way")
+        {
+            File.Delete(save);
+            Directory.CreateDirectory(save);
+        }
+        else
+        {
+            Directory.Delete(saves, recursive: true);
+            File.WriteAllText(saves, "a regular file where the folder was");
+        }
+        for (int i = 2; i <= 4; i++)
+        {
+            prefs.SetInt("money", i);
+            prefs.Tick(2.5);
+            prefs.WaitForWrite();
+        }
+        Assert.True(prefs.SavesFailing);
+        Assert.True(prefs.HasPendingChanges);
+        Assert.Contains(said, Assert.Single(_log));
+
+        if (fault == "folder in the way") Directory.Delete(save);
+        else File.Delete(saves);
+        prefs.Tick(2.5);
+        prefs.WaitForWrite();
+        Assert.False(prefs.SavesFailing);
+        Assert.False(prefs.HasPendingChanges);
+        Assert.Equal(2, _log.Count);
+        Assert.Contains("written again", _log[^1]);
+        Assert.All(logThreads, id => Assert.Equal(Environment.CurrentManagedThreadId, id));
+        using var next = new PreferencesStore(saves, _log.Add);
+        Assert.Equal(4, next.GetInt("money"));
     }
 
     // ---------------- folders that cannot be used ----------------
