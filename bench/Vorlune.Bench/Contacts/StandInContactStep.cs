@@ -1,11 +1,10 @@
-using System.Runtime.InteropServices;
 using Vorlune.Engine.Physics;
 
 namespace Vorlune.Bench.Contacts;
 
 /// <summary>
 /// Stand-in for the engine's physics step: move the circles, find overlaps (grid or all pairs),
-/// map them to area ids, update the contact tracker, and count entries and stays where the
+/// update the contact tracker with them, and count entries and stays where the
 /// engine would call the handlers.
 /// </summary>
 public sealed class StandInContactStep : IPhysicsStepUnderTest
@@ -15,7 +14,6 @@ public sealed class StandInContactStep : IPhysicsStepUnderTest
     readonly BroadPhase _broad = new();
     readonly ContactTracker _tracker = new();
     readonly List<(int A, int B)> _indexPairs = new();
-    readonly List<(int IdA, int IdB)> _idPairs = new();
     readonly List<(int IdA, int IdB)> _entered = new(), _stayed = new(), _exited = new();
 
     public StandInContactStep(BouncingCircles field, bool allPairs)
@@ -33,17 +31,10 @@ public sealed class StandInContactStep : IPhysicsStepUnderTest
         var areas = _field.Areas;
         if (_allPairs) BroadPhase.FindOverlapsAllPairs(areas, _indexPairs);
         else _broad.FindOverlaps(areas, _indexPairs);
-        // index pairs to id pairs, as the engine does after gathering its areas
-        var indexPairs = CollectionsMarshal.AsSpan(_indexPairs);
-        CollectionsMarshal.SetCount(_idPairs, indexPairs.Length);
-        var idPairs = CollectionsMarshal.AsSpan(_idPairs);
-        for (int i = 0; i < indexPairs.Length; i++)
-        {
-            var (a, b) = indexPairs[i];
-            idPairs[i] = (areas[a].Id, areas[b].Id);
-        }
+        // every area's id is its place in the field, as every area's slot is its place in the engine's
+        // gather when no slot is free: the broad phase's pairs go to the tracker as they are
         _entered.Clear(); _stayed.Clear(); _exited.Clear();
-        _tracker.Update(_idPairs, _entered, _stayed, _exited);
+        _tracker.Update(_indexPairs, _entered, _stayed, _exited);
         int handled = 0;
         for (int i = 0; i < _entered.Count; i++) handled++;
         for (int i = 0; i < _stayed.Count; i++) handled++;
