@@ -7,13 +7,17 @@ namespace Vorlune.Bench;
 /// <summary>
 /// A level played by the invulnerable autopilot, headless, 1/60 s frames: the managed bytes the game
 /// allocates after the level's opening (the first 300 frames: scene, waves and first hand-outs)
-/// and in how many frames, over 9,000 frames (Level1) and 3,600 (Level8). With VORLUNE_ALLOC_TYPES=1
-/// the benchmark also prints which types were allocated after the opening (sampled by the runtime).
+/// and in how many frames, over 9,000 frames (Level1) and 3,600 (Level8), and over the whole of Level1
+/// (17,700 frames: its boss and end panel too). With VORLUNE_ALLOC_TYPES=1 the benchmark also prints
+/// which types were allocated after the opening (sampled by the runtime); with VORLUNE_ALLOC_FRAMES=1,
+/// each allocating frame and its bytes.
 /// </summary>
 public sealed class PlayAllocationBenchmark : IBenchmark
 {
     public string Name => "play";
     const int Opening = 300;
+    /// <summary>Frames that take the autopilot through Level1's boss to the end panel.</summary>
+    const int WholeLevel1 = 17700;
 
     public IEnumerable<Figure> Run(bool quick)
     {
@@ -24,10 +28,15 @@ public sealed class PlayAllocationBenchmark : IBenchmark
             yield return new Figure($"{n}-play-alloc", bytes, "B");
             yield return new Figure($"{n}-play-alloc-frames", allocating, $"of {measured} frames");
         }
+        // the whole of Level1, through the boss fight to the end panel
+        var (wb, wf, wm) = Play("Level1", WholeLevel1);
+        yield return new Figure("level1-whole-alloc", wb, "B");
+        yield return new Figure("level1-whole-alloc-frames", wf, $"of {wm} frames");
     }
 
     static (long bytes, int frames, int measured) Play(string scene, int frames)
     {
+        bool show = Environment.GetEnvironmentVariable("VORLUNE_ALLOC_FRAMES") == "1";
         var world = GameSetup.Start(new GameLaunch { Scene = scene, Autopilot = true, Invulnerable = true, Seed = 1, RecordReplays = false });
         using var types = Environment.GetEnvironmentVariable("VORLUNE_ALLOC_TYPES") == "1" ? new AllocationTypes() : null;
         try
@@ -42,6 +51,7 @@ public sealed class PlayAllocationBenchmark : IBenchmark
                 world.Frame(1 / 60f);
                 long d = GC.GetAllocatedBytesForCurrentThread() - a;
                 if (i < Opening) continue;
+                if (show && d > 0) Console.Error.WriteLine($"  {scene} frame {i}: {d} B");
                 bytes += d;
                 if (d > 0) allocating++;
                 if (types != null && d > 0)

@@ -9,7 +9,7 @@ namespace Vorlune.Game.Enemies.BossWeapons;
 /// The firing part of a destructible boss turret: a volley of three falling bullets from its three
 /// muzzles every <see cref="fireRate"/> seconds, with a quiet zap.
 /// </summary>
-public sealed class BossGun : Behaviour
+public sealed class BossGun : Behaviour, IPreparesSpawns
 {
     public SceneObject? BossBullet;
     public SceneObject? BBulletSpawn1, BBulletSpawn2, BBulletSpawn3;
@@ -20,6 +20,8 @@ public sealed class BossGun : Behaviour
     float nextFire;
     public AudioClip? LaserRandomize;
     AudioSource? source;
+
+    void IPreparesSpawns.PrepareSpawns(World world, int copies) => PoolingManager.PrepareAhead(world, BossBullet);
 
     protected override void OnStarted() => source = GetBehaviour<AudioSource>();
 

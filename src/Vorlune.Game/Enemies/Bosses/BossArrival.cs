@@ -12,7 +12,7 @@ namespace Vorlune.Game.Enemies.Bosses;
 /// banner, switches the level's music to the boss theme, and sends in the boss (which flies its own
 /// entry from above the screen). Then it removes itself.
 /// </summary>
-public sealed class BossArrival : Behaviour
+public sealed class BossArrival : Behaviour, IPreparesSpawns
 {
     public SceneObject? boss;
     /// <summary>The bullet the fans fire; the pool is made once per level.</summary>
@@ -23,6 +23,9 @@ public sealed class BossArrival : Behaviour
     public string bossName = "";
 
     public SceneObject? Spawned { get; private set; }
+
+    // the boss is cloned afresh when it arrives; its guns, health and path get ready ahead
+    void IPreparesSpawns.PrepareSpawns(World world, int copies) => world.PrepareBehavioursOf(boss, copies);
 
     protected override void OnStarted()
     {

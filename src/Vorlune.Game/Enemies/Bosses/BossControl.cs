@@ -13,7 +13,7 @@ namespace Vorlune.Game.Enemies.Bosses;
 /// and heavy contact damage — on the first touch and again every physics step the ship or its
 /// shield stays on the hull. The named controls only say which boss they are.
 /// </summary>
-public abstract class BossControl : Behaviour
+public abstract class BossControl : Behaviour, IPreparesSpawns
 {
     public float damage = 100f;
     /// <summary>Side-volley rate: side volleys come at most every 3 / fireRate seconds (never at 0).</summary>
@@ -58,6 +58,15 @@ public abstract class BossControl : Behaviour
     public IReadOnlyList<BossFireRow> Schedule => schedule;
     public float FireTimer => fireTimer;
     public float NextFireMain => nextFireMain;
+
+    void IPreparesSpawns.PrepareSpawns(World world, int copies)
+    {
+        for (int i = 0; i < schedule.Count; i++)
+        {
+            PrepareInvoke(OpNames[(int)schedule[i].Op]);
+            PoolingManager.PrepareAhead(world, schedule[i].Shot?.Of(this));
+        }
+    }
 
     protected override void OnStarted()
     {

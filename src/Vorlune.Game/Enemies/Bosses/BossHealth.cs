@@ -16,7 +16,7 @@ namespace Vorlune.Game.Enemies.Bosses;
 /// and the boss's disappearance. A boss beaten once the level has already ended adds nothing and
 /// spills nothing.
 /// </summary>
-public abstract class BossHealth : Behaviour, IHealth
+public abstract class BossHealth : Behaviour, IHealth, IPreparesSpawns
 {
     public const float MiniEx2Delay = 0.3f, MiniEx3Delay = 0.6f, FinalDelay = 0.8f;
 
@@ -47,6 +47,17 @@ public abstract class BossHealth : Behaviour, IHealth
 
     /// <summary>Claims the class's first-instance slot if it is empty.</summary>
     protected abstract void ClaimInstance();
+
+    void IPreparesSpawns.PrepareSpawns(World world, int copies)
+    {
+        PrepareInvoke(nameof(PlayMiniEx1));
+        PrepareInvoke(nameof(PlayMiniEx2));
+        PrepareInvoke(nameof(PlayMiniEx3));
+        PrepareInvoke(nameof(PlayExplosion1));
+        PoolingManager.PrepareAhead(world, miniEx01);
+        PoolingManager.PrepareAhead(world, mainEx01);
+        for (int i = 1; i <= 10; i++) PoolingManager.PrepareAhead(world, Drop(i));
+    }
 
     protected override void OnCreated()
     {
