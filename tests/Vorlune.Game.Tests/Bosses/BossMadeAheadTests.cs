@@ -12,7 +12,7 @@ public class BossMadeAheadTests
 {
     /// <summary>
     /// Once a level plays, what its boss hands out through the pool — its volleys, its turrets'
-    /// bullets, its blasts and its drops — is already made ahead, though the boss comes much later.
+    /// bullets, its blasts and its drops, and the fans' bullets — is already made ahead, though the boss comes much later.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -29,6 +29,7 @@ public class BossMadeAheadTests
         Assert.Equal("Gameplay", LevelStatus.Describe());
 
         var handedOut = HandedOut(BossTemplates.Boss(world));
+        handedOut.Add(BossBulletTemplates.BulletHell); // the fans' own pool
         Assert.NotEmpty(handedOut);
         foreach (var template in handedOut)
             Assert.True(t.W.ClonesAhead(template) > 0, $"{template.Name} is made ahead");

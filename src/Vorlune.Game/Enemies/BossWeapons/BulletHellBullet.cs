@@ -12,7 +12,7 @@ namespace Vorlune.Game.Enemies.BossWeapons;
 /// taken off at the screen edges. It belongs to the <see cref="BulletHellPool"/>, which hands it
 /// out again once it is inactive.
 /// </summary>
-public sealed class BulletHellBullet : Behaviour
+public sealed class BulletHellBullet : Behaviour, IPreparesSpawns
 {
     /// <summary>Seconds of game time a bullet lives.</summary>
     public const float LifeSeconds = 5f;
@@ -26,6 +26,12 @@ public sealed class BulletHellBullet : Behaviour
 
     public Vector2 MoveDirection => moveDirection;
     public float MoveSpeed => moveSpeed;
+
+    void IPreparesSpawns.PrepareSpawns(World world, int copies)
+    {
+        PrepareInvoke(nameof(Destroy));
+        PoolingManager.PrepareAhead(world, BulletExplosion);
+    }
 
     protected override void OnEnabled()
     {

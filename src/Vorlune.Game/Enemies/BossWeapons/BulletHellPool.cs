@@ -50,10 +50,7 @@ public sealed class BulletHellPool : Behaviour
         }
         if (!notEnoughBulletInPool || pooledBullet == null) return null;
         // cloned switched off, so the new bullet's five seconds start only when it is fired
-        bool was = pooledBullet.ActiveSelf;
-        pooledBullet.SetActive(false);
-        var clone = World.Instantiate(pooledBullet);
-        pooledBullet.SetActive(was);
+        var clone = World.InstantiateInactive(pooledBullet);
         clone.Name = pooledBullet.Name;
         clone.SetParent(Object, false);
         list.Add(clone);
@@ -70,6 +67,7 @@ public sealed class BulletHellPool : Behaviour
             return live;
         }
         var o = world.CreateObject("#BulletHellPool");
+        if (bullet != null) o.ReserveChildren(world.ClonesAhead(bullet)); // room for the bullets made ahead
         var pool = o.AddBehaviour<BulletHellPool>();
         pool.pooledBullet = bullet;
         bulletHellPoolInstance = pool;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Audio;
+using Vorlune.Game.Core;
 using Vorlune.Game.Enemies.BossWeapons;
 using Vorlune.Game.Player;
 using Vorlune.Game.UI.Sound;
@@ -25,7 +26,11 @@ public sealed class BossArrival : Behaviour, IPreparesSpawns
     public SceneObject? Spawned { get; private set; }
 
     // the boss is cloned afresh when it arrives; its guns, health and path get ready ahead
-    void IPreparesSpawns.PrepareSpawns(World world, int copies) => world.PrepareBehavioursOf(boss, copies);
+    void IPreparesSpawns.PrepareSpawns(World world, int copies)
+    {
+        world.PrepareBehavioursOf(boss, copies);
+        world.PrepareClones(bulletHellBullet, PoolingManager.Ahead);
+    }
 
     protected override void OnStarted()
     {
