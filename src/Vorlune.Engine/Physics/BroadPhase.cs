@@ -80,15 +80,15 @@ public sealed partial class BroadPhase
     // and upper neighbours exist and the candidate runs need no edge tests. Cell (cx, cy) is
     // cy * _width + cx + 1.
     int _width, _height;
-    // sized for a busy level's grid and its big areas, so play does not grow them
-    int[] _cellStart = new int[4096];
+    // sized for a busy level's grid and its big areas (a boss's fans spread the grid wide), so play does not grow them
+    int[] _cellStart = new int[8192];
     // Small areas cell by cell, as parallel arrays (8 spare slots for whole-vector loads).
     float[] _sx = new float[256], _sy = new float[256], _sr = new float[256];
     int[] _si = new int[256], _sc = new int[256];
     // Big areas: indices, covered cell ranges (x0, y0, x1, y1), then their own cell lists.
     int[] _big = new int[64];
     int[] _bigRange = new int[256];
-    int[] _bigStart = new int[4096];
+    int[] _bigStart = new int[8192];
     Entry[] _bigEntries = new Entry[4096];
     int[] _wide = new int[16];
     float[] _select = new float[256];
