@@ -19,6 +19,13 @@ public abstract class CameraShakeBurst : Behaviour
 
     SceneObject? CameraObject => mainCamera.Live() ? mainCamera!.Object : null;
 
+    // the shake's calls are looked up now, so a boss's first blast allocates nothing
+    protected override void OnStarted()
+    {
+        PrepareInvoke(nameof(StartCameraShaking));
+        PrepareInvoke(nameof(StopCameraShaking));
+    }
+
     public void ShakeIt()
     {
         var cam = CameraObject;
