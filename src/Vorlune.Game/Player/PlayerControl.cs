@@ -101,6 +101,9 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
         foreach (var a in arms) PoolingManager.PrepareAhead(World, a.Template);
         // what the pickups will send the ship, looked up now rather than at the first pickup
         foreach (var row in Pickups.PickupTable.Rows) if (row.Message != null) Messages.Prepare(Ship, row.Message);
+        // and the victory's calls, looked up before the ship meets the pickup
+        PrepareInvoke(nameof(AnimShipExit));
+        PrepareInvoke(nameof(ActivateVic));
         sr = GetBehaviour<SpriteRenderer>();
         source = GetBehaviour<AudioSource>();
     }
