@@ -101,7 +101,15 @@ public sealed class GameManagerGO : Behaviour
         Show(scoreUIText);
         Show(HealthBar);
         Hide(LoadingScreen);
+        // the end's calls are looked up now, so the frame a level ends in allocates nothing for them
+        foreach (var call in EndCalls) PrepareInvoke(call);
     }
+
+    static readonly string[] EndCalls =
+    [
+        nameof(LoadGameOver), nameof(LoadVictory), nameof(LoadStarPanel), nameof(LoadStar01),
+        nameof(LoadStar02), nameof(LoadStar03), nameof(LoadVicConButton), nameof(StopTime),
+    ];
 
     public void SetGameManagerState(GameManagerState state)
     {
