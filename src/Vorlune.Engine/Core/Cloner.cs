@@ -27,28 +27,18 @@ internal static class Cloner
     /// <param name="inactive">The clone's root starts switched off, whatever the template's own flag says.</param>
     public static SceneObject Clone(World world, SceneObject template, Vector3? position, Quaternion? rotation, bool inactive = false)
     {
-        var map = _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var made = _made ??= new List<Behaviour>();
-        map.Clear();
-        made.Clear();
-        try
-        {
-            var root = CopyTree(world, template, null, map, made);
-            if (inactive) root.SetActiveSelfRaw(false);
-            foreach (var b in made) Remap(b, map);
-            if (position.HasValue) root.LocalPosition = position.Value;
-            if (rotation.HasValue) root.LocalRotation = rotation.Value;
-            if (!position.HasValue && template.Parent != null) root.LocalPosition = template.Position;
-            if (!rotation.HasValue && template.Parent != null) root.LocalRotation = template.Rotation;
-            Register(world, root);
-            world.RefreshActive(root);
-            return root;
-        }
-        finally
-        {
-            map.Clear();
-            made.Clear();
-        }
+        using var scratch = new CopyScratch();
+        var (map, made) = (scratch.Map, scratch.Made);
+        var root = CopyTree(world, template, null, map, made);
+        if (inactive) root.SetActiveSelfRaw(false);
+        foreach (var b in made) Remap(b, map);
+        if (position.HasValue) root.LocalPosition = position.Value;
+        if (rotation.HasValue) root.LocalRotation = rotation.Value;
+        if (!position.HasValue && template.Parent != null) root.LocalPosition = template.Position;
+        if (!rotation.HasValue && template.Parent != null) root.LocalRotation = template.Rotation;
+        Register(world, root);
+        world.RefreshActive(root);
+        return root;
     }
 
     static SceneObject CopyTree(World world, SceneObject src, SceneObject? parent, Dictionary<object, object> map, List<Behaviour> made)
@@ -240,55 +230,58 @@ internal static class Cloner
     public static SceneObject? Refill(World world, SceneObject template, SceneObject shell, List<object?> owned, Vector3 position, Quaternion rotation, bool inactive = false)
     {
         if (!SameShape(template, shell)) return null;
-        var map = _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var made = _made ??= new List<Behaviour>();
-        map.Clear();
-        made.Clear();
-        try
+        using var scratch = new CopyScratch();
+        var (map, made) = (scratch.Map, scratch.Made);
+        RefillTree(world, template, shell, map, made);
+        if (inactive) shell.SetActiveSelfRaw(false);
+        int at = 0;
+        foreach (var b in made)
         {
-            RefillTree(world, template, shell, map, made);
-            if (inactive) shell.SetActiveSelfRaw(false);
-            int at = 0;
-            foreach (var b in made)
-            {
-                Remap(b, map, owned, at);
-                at += b.Info.CollectionFields.Length;
-            }
-            shell.LocalPosition = position;
-            shell.LocalRotation = rotation;
-            Register(world, shell);
-            world.RefreshActive(shell);
-            return shell;
+            Remap(b, map, owned, at);
+            at += b.Info.CollectionFields.Length;
         }
-        finally
-        {
-            map.Clear();
-            made.Clear();
-        }
+        return Place(world, shell, position, rotation);
     }
 
     /// <summary>A clone that can be respawned later: its own collections are listed in order, for <see cref="Refill"/>.</summary>
     public static SceneObject CloneRespawnable(World world, SceneObject template, Vector3 position, Quaternion rotation, List<object?> owned)
     {
-        var map = _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var made = _made ??= new List<Behaviour>();
-        map.Clear();
-        made.Clear();
+        using var scratch = new CopyScratch();
+        var (map, made) = (scratch.Map, scratch.Made);
         owned.Clear();
-        try
+        var root = CopyTree(world, template, null, map, made);
+        foreach (var b in made) Remap(b, map, owned);
+        return Place(world, root, position, rotation);
+    }
+
+    static SceneObject Place(World world, SceneObject root, Vector3 position, Quaternion rotation)
+    {
+        root.LocalPosition = position;
+        root.LocalRotation = rotation;
+        Register(world, root);
+        world.RefreshActive(root);
+        return root;
+    }
+
+    /// <summary>The thread's map of template parts to their copies and list of copied behaviours, empty
+    /// for one copy and emptied again when it ends, failed or not, so nothing stays referenced.</summary>
+    readonly ref struct CopyScratch
+    {
+        public readonly Dictionary<object, object> Map;
+        public readonly List<Behaviour> Made;
+
+        public CopyScratch()
         {
-            var root = CopyTree(world, template, null, map, made);
-            foreach (var b in made) Remap(b, map, owned);
-            root.LocalPosition = position;
-            root.LocalRotation = rotation;
-            Register(world, root);
-            world.RefreshActive(root);
-            return root;
+            Map = _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+            Made = _made ??= new List<Behaviour>();
+            Map.Clear();
+            Made.Clear();
         }
-        finally
+
+        public void Dispose()
         {
-            map.Clear();
-            made.Clear();
+            Map.Clear();
+            Made.Clear();
         }
     }
 
@@ -311,23 +304,13 @@ internal static class Cloner
     /// <summary>A retired tree made ahead: a clone's parts, never registered or switched on.</summary>
     public static SceneObject CloneRetired(World world, SceneObject template, List<object?> owned)
     {
-        var map = _map ??= new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var made = _made ??= new List<Behaviour>();
-        map.Clear();
-        made.Clear();
+        using var scratch = new CopyScratch();
+        var (map, made) = (scratch.Map, scratch.Made);
         owned.Clear();
-        try
-        {
-            var root = CopyTree(world, template, null, map, made);
-            foreach (var b in made) { Remap(b, map, owned); b.Removed = true; }
-            MarkRetired(root);
-            return root;
-        }
-        finally
-        {
-            map.Clear();
-            made.Clear();
-        }
+        var root = CopyTree(world, template, null, map, made);
+        foreach (var b in made) { Remap(b, map, owned); b.Removed = true; }
+        MarkRetired(root);
+        return root;
     }
 
     static void MarkRetired(SceneObject o)
