@@ -58,6 +58,38 @@ public sealed class HangarFeedbackTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)] // mid-way: the video closes as its X would, and earns nothing
+    [InlineData(true)]  // watched: the video closes, then the reward card, and only then the hangar
+    public void The_back_key_closes_the_advert_and_the_reward_card_before_it_leaves(bool watched)
+    {
+        _h.OpenHangar();
+        _h.RunReal(LocalAdNetwork.LoadSeconds + 0.1);
+        Assert.True(_h.W.Interface.Press(HangarScene.WatchAdButtonName));
+        _h.RunReal(watched ? LocalAdNetwork.VideoSeconds + 0.1 : LocalAdNetwork.VideoSeconds / 2);
+        Assert.NotNull(LocalAdNetwork.Showing);
+        int paid = watched ? HangarCatalog.RewardCoins : 0;
+
+        Back(byKey: true);
+        _h.Frames(12);
+        Assert.Null(LocalAdNetwork.Showing);
+        Assert.Equal(HangarScene.SceneName, _h.W.Scenes.ActiveSceneName);
+        Assert.Equal(paid, GameMoney.money);
+        Assert.Equal(watched, _h.Obj("RewardPanel").ActiveSelf);
+
+        if (watched)
+        {
+            Back(byKey: true);
+            _h.Frames(12);
+            Assert.False(_h.Obj("RewardPanel").ActiveSelf);
+            Assert.Equal(HangarScene.SceneName, _h.W.Scenes.ActiveSceneName);
+        }
+        Back(byKey: true);
+        _h.Frames(12);
+        Assert.NotNull(_h.W.Find(HangarWorld.WorldsMarker));
+        Assert.Equal(paid, GameMoney.money);
+    }
+
+    [Theory]
     [InlineData("Ship2Button", "3,500")]
     [InlineData("PbomButton", "5,000")]
     public void A_buy_button_that_is_not_open_yet_says_how_many_coins_it_needs(string button, string needed)

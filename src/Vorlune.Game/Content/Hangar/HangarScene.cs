@@ -57,7 +57,7 @@ public static class HangarScene
             tile++;
         }
 
-        AdvertCorner(world, canvas, overlay);
+        money.rewardCard = AdvertCorner(world, canvas, overlay);
         MenuKit.Notice(world, 1750);
         money.loadingScreen = MenuKit.LoadingScreen(world, overlay, active: false);
         HangarDoors.Opening(world);
@@ -171,7 +171,8 @@ public static class HangarScene
 
     // ================= adverts =================
 
-    static void AdvertCorner(World world, SceneObject canvas, SceneObject overlay)
+    /// <summary>The watch-a-video button and its caption; returns the reward card.</summary>
+    static SceneObject AdvertCorner(World world, SceneObject canvas, SceneObject overlay)
     {
         int coins = HangarCatalog.RewardCoins;
         var caption = Text(world, canvas, "WatchAdCaption", "WATCH A SHORT VIDEO FOR +" + Price(coins) + " COINS", CentreX, 1760, 900, 28, HangarStyle.Gold);
@@ -187,5 +188,6 @@ public static class HangarScene
         ads.WatchADGButton = button.Object;
         ads.WatchADGText = caption.Object;
         ads.RewardGVMenu = HangarCards.Reward(world, overlay, coins, ads.CloseRewardMenu);
+        return ads.RewardGVMenu;
     }
 }

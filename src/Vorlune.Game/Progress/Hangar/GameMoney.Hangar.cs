@@ -5,6 +5,7 @@ using Vorlune.Engine.Graphics;
 using Vorlune.Engine.Interface;
 using Vorlune.Game.Progress.Hangar;
 using Vorlune.Game.Services;
+using Vorlune.Game.Services.Ads.Network;
 using Vorlune.Game.UI.Menus;
 using Vorlune.Game.UI.Sound;
 using static Vorlune.Game.Progress.Hangar.HangarSlot;
@@ -160,6 +161,9 @@ public sealed partial class GameMoney
 
     public SceneObject? loadingScreen;
 
+    /// <summary>The card that says a video's coins were paid; the back key closes it like its button.</summary>
+    public SceneObject? rewardCard;
+
     /// <summary>Where the back arrow leads: decided when the hangar opens, from the scene before it.</summary>
     public string returnScene = WorldsScene;
     bool leaving, backHeld;
@@ -247,6 +251,10 @@ public sealed partial class GameMoney
         if (backHeld || leaving) return;
         backHeld = true; // one press, one step back
         SoundManager.Click();
+        // an advert over the hangar takes the press first, as its X would, then the reward card under it
+        var advert = LocalAdNetwork.Showing;
+        if (advert != null) { advert.Close(); return; }
+        if (rewardCard != null && rewardCard.ActiveSelf) { rewardCard.SetActive(false); return; }
         foreach (var row in rows)
         {
             var card = row.Card;
