@@ -128,9 +128,10 @@ public sealed class ContactTracker
 
     /// <summary>
     /// Ends every stored contact of the area and appends them to exited as (lower id, higher
-    /// id), ascending.
+    /// id), ascending. With positions given, also appends where each sits among the contacts of
+    /// the last update, for <see cref="EnteredAt"/>.
     /// </summary>
-    public void EndContactsOf(int areaId, List<(int IdA, int IdB)> exited)
+    public void EndContactsOf(int areaId, List<(int IdA, int IdB)> exited, List<int>? positions = null)
     {
         if (Count == 0) return;
         var keys = _keys;
@@ -154,6 +155,7 @@ public sealed class ContactTracker
                 gone[k] = 1;
                 _goneCount++;
                 exited.Add(partner < areaId ? (partner, areaId) : (areaId, partner));
+                positions?.Add(k);
             }
             return;
         }
@@ -172,8 +174,15 @@ public sealed class ContactTracker
             gone[k] = 1;
             _goneCount++;
             exited.Add(Ids(keys[k]));
+            positions?.Add(k);
         }
     }
+
+    /// <summary>
+    /// True when the contact at that position (as EndContactsOf gives it) was new in the last
+    /// update, so it is among that update's entries: a look-up instead of a search of them.
+    /// </summary>
+    internal bool EnteredAt(int position) => (uint)position < (uint)_count && _status[position] == Enter;
 
     /// <summary>Starts loading where the area's row of contacts starts, once rows are built this step.</summary>
     internal void FetchRowStartOf(int areaId)

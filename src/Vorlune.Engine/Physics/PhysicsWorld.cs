@@ -43,7 +43,10 @@ public sealed class PhysicsWorld
     readonly List<(int IdA, int IdB)> _stayed = new(1024);
     readonly List<(int IdA, int IdB)> _exited = new(256);
     readonly Stack<List<(int IdA, int IdB)>> _scratch = new([new List<(int IdA, int IdB)>(256)]);
+    readonly Stack<List<int>> _scratchAt = new([new List<int>(256)]);
     readonly List<(int IdA, int IdB)> _deferredExits = new(256);
+    // where each deferred exit's contact sits in the tracker, to tell at once whether its entry is still undelivered
+    readonly List<int> _deferredExitsAt = new(256);
     readonly List<(int Slot, TriggerArea Area)> _deferredAreas = new(256);
     bool _dispatching, _stepping;
     int _undeliveredEntriesFrom = int.MaxValue;
@@ -102,7 +105,7 @@ public sealed class PhysicsWorld
     {
         int s = a.Slot;
         if (s < 0) return;
-        _tracker.EndContactsOf(s, _deferredExits);
+        _tracker.EndContactsOf(s, _deferredExits, _deferredExitsAt);
         _removedWhileStepping++;
         // the area stays findable while its exits are delivered; its slot is only reused once no
         // pair of the running step can name it any more
@@ -340,18 +343,25 @@ public sealed class PhysicsWorld
         while (_deferredExits.Count > 0)
         {
             List<(int IdA, int IdB)> exits = _scratch.Count > 0 ? _scratch.Pop() : new();
+            List<int> at = _scratchAt.Count > 0 ? _scratchAt.Pop() : new();
             exits.Clear();
             exits.AddRange(_deferredExits);
+            at.Clear();
+            at.AddRange(_deferredExitsAt);
             _deferredExits.Clear();
+            _deferredExitsAt.Clear();
             for (int i = 0; i < exits.Count; i++)
             {
                 var (a, b) = exits[i];
                 // a contact whose entry this step has not delivered yet never happened for its handlers
-                if (EntryPending(a, b)) continue;
+                if (EntryPending(a, b, at[i])) continue;
+                if (NobodyListens(a, b, ListensForExit)) continue;
                 DispatchCore(a, b, ContactKind.Exit);
             }
             exits.Clear();
+            at.Clear();
             _scratch.Push(exits);
+            _scratchAt.Push(at);
         }
     }
 
@@ -436,7 +446,8 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    bool EntryPending(int a, int b)
+    /// <summary>Whether the contact (a, b), at that position in the tracker, is among this step's entries not delivered yet.</summary>
+    bool EntryPending(int a, int b, int position)
     {
         int from = _undeliveredEntriesFrom, count = _entered.Count;
         if (from >= count) return false;
@@ -447,16 +458,11 @@ public sealed class PhysicsWorld
                 if (entered[i].IdA == a && entered[i].IdB == b) return true;
             return false;
         }
-        // the step's entries are in ascending order: a binary search over the undelivered ones
-        int lo = from, hi = count;
-        while (lo < hi)
-        {
-            int mid = (int)((uint)(lo + hi) >> 1);
-            var (ma, mb) = entered[mid];
-            if (ma < a || (ma == a && mb < b)) lo = mid + 1;
-            else hi = mid;
-        }
-        return lo < count && entered[lo].IdA == a && entered[lo].IdB == b;
+        // the step's entries are its new contacts in ascending order: a new one is undelivered
+        // when it does not come before the first undelivered entry
+        if (!_tracker.EnteredAt(position)) return false;
+        var (fa, fb) = entered[from];
+        return a > fa || (a == fa && b >= fb);
     }
 
     void ReleaseDeferredAreas()

@@ -73,6 +73,7 @@ public class ContactTrackerTests
         var rng = new Random(seed);
         var t = new ContactTracker();
         var model = new HashSet<(int, int)>();
+        var enteredLast = new HashSet<(int, int)>();
         static (int, int) N((int A, int B) p) => p.A < p.B ? (p.A, p.B) : (p.B, p.A);
         for (int step = 0; step < 400; step++)
         {
@@ -80,9 +81,12 @@ public class ContactTrackerTests
             {
                 int id = rng.Next(30) + lowestId;
                 var ended = new List<(int IdA, int IdB)>();
-                t.EndContactsOf(id, ended);
+                var positions = new List<int>();
+                t.EndContactsOf(id, ended, positions);
                 var expectedEnded = model.Where(p => p.Item1 == id || p.Item2 == id).Order().ToList();
                 Assert.Equal(expectedEnded, ended.Select(p => (p.IdA, p.IdB)).ToList());
+                // each ended contact's position tells whether the last step brought it in
+                Assert.Equal(expectedEnded.Select(enteredLast.Contains).ToList(), positions.Select(t.EnteredAt).ToList());
                 model.ExceptWith(expectedEnded);
                 for (int q = 0; q < 20; q++)
                 {
@@ -106,6 +110,7 @@ public class ContactTrackerTests
             Assert.Equal(firstTimes.Where(p => model.Contains(N(p))).ToList(), s.Stayed);
             Assert.Equal(model.Where(p => !now.Contains(p)).Order().ToList(), s.Exited.Select(p => (p.IdA, p.IdB)).ToList());
             model = now;
+            enteredLast = s.Entered.Select(N).ToHashSet();
             Assert.Equal(model.Count, t.Count);
             foreach (var (a, b) in model) Assert.True(t.InContact(b, a));
         }

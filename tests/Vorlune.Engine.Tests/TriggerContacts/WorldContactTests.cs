@@ -99,6 +99,30 @@ public class WorldContactTests : WorldTest
         Assert.Equal(2, W.Physics.AreaCount);
     }
 
+    [Fact]
+    public void A_shot_spent_on_a_new_hit_ends_its_older_contact_but_not_the_hit_it_had_not_started()
+    {
+        // the shot (lowest area) already touches c; in one step it touches t1 and t2 as well, and
+        // is spent on t1: of its two contacts still in the step's order, the one with t2 never
+        // started, while the one with c did and ends
+        var shot = Body("shot", 0);
+        var t1 = Body("t1", 10);
+        var t2 = Body("t2", 20);
+        var c = Body("c", 0);
+        c.Position = new Vector3(0, 0.8f, 0);
+        Steps(1);
+        shot.AddBehaviour<OneHit>();
+        J.Clear();
+
+        t1.Position = new Vector3(0.8f, 0, 0);
+        t2.Position = new Vector3(-0.8f, 0, 0);
+        Steps(1);
+
+        Assert.Equal(new[] { "shot enter t1", "t1 enter shot" }, J.Lines.Where(l => l.Contains("enter")));
+        Assert.Equal(new[] { "shot exit t1", "t1 exit shot", "shot exit c", "c exit shot" }, J.Lines.Where(l => l.Contains("exit")));
+        Assert.Equal(0, W.Physics.ContactCount);
+    }
+
     /// <summary>Deactivates its object when a contact ends, as a shot leaving an enemy's reach might.</summary>
     sealed class OffOnExit : Behaviour
     {
