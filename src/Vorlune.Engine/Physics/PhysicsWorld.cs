@@ -221,8 +221,17 @@ public sealed class PhysicsWorld
         var placedAreas = _placed;
         int step = _placingStep;
         int n = 0;
+        var slotObjects = _slotObjects;
         for (int s = 0; s < _slotCount; s++)
         {
+            // slots are reused in any order, so their areas and objects lie anywhere in memory:
+            // start loading the ones a few slots on that are read the long way
+            int ahead = s + GatherAhead;
+            if (ahead < _slotCount && placedAreas[ahead].Step != step)
+            {
+                CacheHint.Fetch(slots[ahead], 2);
+                CacheHint.Fetch(slotObjects[ahead], 3);
+            }
             var a = slots[s];
             if (a == null) continue;
             ref var placed = ref placedAreas[s];
@@ -365,6 +374,7 @@ public sealed class PhysicsWorld
         }
     }
 
+    const int GatherAhead = 16;
     const int FetchSlotAhead = 16, FetchObjectAhead = 12, FetchHandlersAhead = 8, FetchHandlerAhead = 4;
 
     /// <summary>
