@@ -38,7 +38,7 @@ public partial class Autopilot : Behaviour
     readonly IAutopilotSense[] _senses = [new BossSense(), new ThreatSensor()];
     readonly DelayedView _memory = new();
     // threats that could reach the ship within the look-ahead, this frame
-    readonly List<Threat> _near = new(256);
+    readonly NearThreats _near = new();
 
     PilotSkill _skill = PilotSkill.Expert;
     AimNoise? _noise;
@@ -171,21 +171,37 @@ public partial class Autopilot : Behaviour
     void Consider(Vector2 spot, Vector2 ship, float speed, Vector2 prefer, bool boss, ref Vector2 best, ref float bestScore)
     {
         spot = ClampToBox(spot, BoxTop);
-        float s = Score(spot, ship, speed, prefer, boss);
+        var terms = new SpotTerms(spot, ship, prefer, boss, this);
+        // a spot's score only grows with the room it leaves: one that would not beat the best even
+        // with all the room there is need not have its room weighed
+        if (!(ScoreWith(float.PositiveInfinity, terms) > bestScore)) return;
+        float s = ScoreWith(PathClearance(ship, spot, speed), terms);
         if (s > bestScore) { bestScore = s; best = spot; }
     }
 
-    float Score(Vector2 spot, Vector2 ship, float speed, Vector2 prefer, bool boss)
+    float Score(Vector2 spot, Vector2 ship, float speed, Vector2 prefer, bool boss) =>
+        ScoreWith(PathClearance(ship, spot, speed), new SpotTerms(spot, ship, prefer, boss, this));
+
+    /// <summary>What a spot's score takes besides the room it leaves.</summary>
+    readonly struct SpotTerms(Vector2 spot, Vector2 ship, Vector2 prefer, bool boss, Autopilot pilot)
     {
-        float clear = PathClearance(ship, spot, speed);
+        public readonly float Reward = pilot.Reward(spot);
+        public readonly float FromPrefer = 0.15f * Vector2.Distance(spot, prefer);
+        public readonly float FromShip = 0.04f * Vector2.Distance(spot, ship);
+        public readonly bool Boss = boss;
+        public readonly float Placement = boss ? pilot.BossPlacement(spot) : 0f;
+    }
+
+    float ScoreWith(float clear, in SpotTerms terms)
+    {
         float s = clear < 0 ? clear * 12f - 8f : MathF.Min(clear, 1.2f) * 3f;
-        float reward = Reward(spot);
+        float reward = terms.Reward;
         // people do not go for a coin through fire: it tempts them only where there is room
         if (_skill.GreedRoom > 0f) reward *= Math.Clamp(clear / _skill.GreedRoom, 0f, 1f);
         s += reward;
-        s -= 0.15f * Vector2.Distance(spot, prefer);
-        s -= 0.04f * Vector2.Distance(spot, ship);
-        if (boss) s += BossPlacement(spot);
+        s -= terms.FromPrefer;
+        s -= terms.FromShip;
+        if (terms.Boss) s += terms.Placement;
         return s;
     }
 
@@ -196,41 +212,13 @@ public partial class Autopilot : Behaviour
     /// </summary>
     protected float PathClearance(Vector2 ship, Vector2 spot, float speed)
     {
-        float worst = 10f;
         var way = spot - ship;
         float len = way.Length();
         float arrive = speed > 0 && len > 1e-4f ? len / speed : 0f;
         if (arrive > lookAhead) arrive = lookAhead;
         var v = arrive > 0 ? way / (len / speed) : Vector2.Zero;
         var reached = ship + v * arrive;
-        for (int i = 0; i < _near.Count; i++)
-        {
-            var t = _near[i];
-            float reach = t.Radius + ShipRadius + _margin;
-            // on the way: both move in straight lines
-            float g1 = Closest(t.Position - ship, t.Velocity - v, 0f, arrive, out float at1) - reach;
-            // there: the ship stands still
-            var p2 = t.Position + t.Velocity * arrive;
-            float g2 = Closest(p2 - reached, t.Velocity, 0f, lookAhead - arrive, out float at2) - reach;
-            at2 += arrive;
-            float e1 = g1 + Later(at1), e2 = g2 + Later(at2);
-            if (e1 < worst) worst = e1;
-            if (e2 < worst) worst = e2;
-        }
-        return worst;
-    }
-
-    // room a pass at that time leaves to react: none within the first fifth of a second (and the
-    // pilot's own reaction delay on top)
-    float Later(float at) => at > _reactAfter ? (at - _reactAfter) * 1.2f : 0f;
-
-    /// <summary>Closest distance of a point at d moving with w, for times t0..t1; at: when.</summary>
-    static float Closest(Vector2 d, Vector2 w, float t0, float t1, out float at)
-    {
-        float ww = w.LengthSquared();
-        float t = ww > 1e-8f ? Math.Clamp(-Vector2.Dot(d, w) / ww, t0, t1) : t0;
-        at = t;
-        return (d + w * t).Length();
+        return _near.Clearance(ship, v, reached, arrive, lookAhead, _reactAfter, 10f);
     }
 
     /// <summary>Keeps the threats that could come near the ship at all within the look-ahead.</summary>
@@ -242,7 +230,7 @@ public partial class Autopilot : Behaviour
         {
             var t = threats[i];
             float reach = shipReach + t.Radius + t.Velocity.Length() * lookAhead;
-            if (Vector2.DistanceSquared(t.Position, ship) < reach * reach) _near.Add(t);
+            if (Vector2.DistanceSquared(t.Position, ship) < reach * reach) _near.Add(t, t.Radius + ShipRadius + _margin);
         }
     }
 
