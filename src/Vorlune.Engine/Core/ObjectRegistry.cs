@@ -53,6 +53,9 @@ internal sealed class ObjectRegistry
         _deadCount = 0;
     }
 
+    /// <summary>The live list of objects with that tag (opened if there is none yet), for a caller that keeps it.</summary>
+    public IReadOnlyList<SceneObject> OpenWithTag(string tag) => TagList(tag);
+
     public IReadOnlyList<SceneObject> WithTag(string tag) => _byTag.TryGetValue(tag, out var l) ? l : Array.Empty<SceneObject>();
 
     public int LiveCount

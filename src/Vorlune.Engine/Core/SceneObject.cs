@@ -149,16 +149,22 @@ public sealed class SceneObject
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var p = Vector3.Transform(local * LocalScale, LocalRotation) + LocalPosition;
+        var p = Unturned && Placement.Plain(local) ? local + LocalPosition
+            : Vector3.Transform(local * LocalScale, LocalRotation) + LocalPosition;
         return _parent == null ? p : _parent.TransformPoint(p);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var p = _parent == null ? world : _parent.InverseTransformPoint(world);
-        p = Vector3.Transform(p - LocalPosition, Quaternion.Inverse(LocalRotation));
+        p -= LocalPosition;
+        if (Unturned && Placement.Plain(p)) return p;
+        p = Vector3.Transform(p, Quaternion.Inverse(LocalRotation));
         return new Vector3(LocalScale.X == 0 ? 0 : p.X / LocalScale.X, LocalScale.Y == 0 ? 0 : p.Y / LocalScale.Y, LocalScale.Z == 0 ? 0 : p.Z / LocalScale.Z);
     }
+
+    // neither turned nor scaled: a point passes through the rotation and the scale unchanged
+    bool Unturned => Placement.Unturned(LocalRotation, LocalScale);
 
     /// <summary>The object's own up axis in world space.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);

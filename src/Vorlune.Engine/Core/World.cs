@@ -682,6 +682,10 @@ public sealed class World : IDisposable
     }
 
     /// <summary>The first active object with that tag, in creation order.</summary>
+    // the main camera's tag list, kept: the backdrop's stars and the play field look the camera up every frame
+    IReadOnlyList<SceneObject>? _mainCameraTagged;
+    internal IReadOnlyList<SceneObject> MainCameraTagged => _mainCameraTagged ??= Registry.OpenWithTag(Graphics.Camera.MainTag);
+
     public SceneObject? FindWithTag(string tag)
     {
         var l = Registry.WithTag(tag);

@@ -15,10 +15,15 @@ public sealed class Camera : Behaviour
     public float HalfWidth => OrthographicSize * Aspect;
     public float HalfHeight => OrthographicSize;
 
+    /// <summary>The tag of the main camera's object.</summary>
+    public const string MainTag = "MainCamera";
+
+    /// <summary>The camera on the first active object tagged <see cref="MainTag"/>, as <see cref="World.FindWithTag"/> finds it.</summary>
     public static Camera? Main(World w)
     {
-        var o = w.FindWithTag("MainCamera");
-        return o?.GetBehaviour<Camera>();
+        var l = w.MainCameraTagged;
+        for (int i = 0; i < l.Count; i++) if (l[i]._activeInHierarchy) return l[i].GetBehaviour<Camera>();
+        return null;
     }
 
     /// <summary>The main camera of the running world.</summary>

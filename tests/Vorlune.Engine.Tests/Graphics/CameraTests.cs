@@ -46,4 +46,21 @@ public class CameraTests : WorldTest
         second.Object.Position += new Vector3(0.1f, 0, 0);
         Assert.Equal(5.1f - 3.375f, Camera.Main()!.ViewportToWorldPoint(Vector3.Zero).X, 4);
     }
+
+    [Fact]
+    public void The_main_camera_follows_tags_given_and_taken_and_cameras_destroyed_after_the_first_look()
+    {
+        Assert.Null(Camera.Main(W)); // looked for before there is any
+        var plain = W.CreateObject("Camera");
+        var cam = plain.AddBehaviour<Camera>();
+        Assert.Null(Camera.Main(W));
+        plain.Tag = "MainCamera";
+        Assert.Same(cam, Camera.Main(W));
+        var other = MainCamera(5, 0);
+        plain.Tag = "Untagged";
+        Assert.Same(other, Camera.Main(W));
+        W.Destroy(other.Object);
+        W.Frame(1 / 60f);
+        Assert.Null(Camera.Main(W));
+    }
 }
