@@ -51,6 +51,7 @@ public sealed class WindowRunner
     /// <summary>Runs until the window closes, the game quits or the frames are done; returns the world for the report.</summary>
     public World? Run(GameLaunch launch, Stopwatch sinceStart)
     {
+        ComposeTable.LeaveUnread(); // first: no other thread of ours reads the environment yet
         RaylibLog.Install(_log);
         // pictures slow to draw are kept in the data folder, so later starts read them instead
         var kept = launch.DataDirectory == null ? null : new PictureCache(Path.Combine(launch.DataDirectory, "cache", "pictures"), BuildKey(), _log.Warn);
