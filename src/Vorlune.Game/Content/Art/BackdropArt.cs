@@ -58,17 +58,22 @@ internal static class BackdropArt
         var hue = Coarse(PX, PY, (u, v) => Noise.Fbm(u * 0.5f, v * 0.5f, PX / 2, PY / 2, 2, seed + 4));
         var dusts = Coarse(PX, PY, (u, v) => Noise.Fbm(u * 3, v * 3, PX * 3, PY * 3, 2, seed + 6));
         var regions = Coarse(PX, PY, (u, v) => Noise.Fbm(u * 0.5f + 0.3f, v * 0.5f, PX / 2, PY / 2, 2, seed + 7));
+        // the fields sampled at every pixel, with their lattices worked out once
+        var warpX = TileNoise.Fbm(PX, PY, 2, seed + 1);
+        var warpY = TileNoise.Fbm(PX, PY, 2, seed + 2);
+        var gas = TileNoise.Fbm(PX, PY, 5, seed + 3);
+        var filaments = TileNoise.Ridged(PX * 2, PY * 2, 3, seed + 5);
         Parallel.For(0, LH, WorkSplit.Options, y =>
         {
             float v = (y + 0.5f) / LH * PY;
             for (int x = 0; x < LW; x++)
             {
                 float u = (x + 0.5f) / LW * PX;
-                float wx = Noise.Fbm(u, v, PX, PY, 2, seed + 1);
-                float wy = Noise.Fbm(u + 3.7f, v + 1.9f, PX, PY, 2, seed + 2);
-                float n1 = Noise.Fbm(u + wx * 1.4f, v + wy * 1.4f, PX, PY, 5, seed + 3);
+                float wx = warpX.At(u, v);
+                float wy = warpY.At(u + 3.7f, v + 1.9f);
+                float n1 = gas.At(u + wx * 1.4f, v + wy * 1.4f);
                 float n2 = SampleCoarse(hue, u / PX + wy * 0.1f, v / PY + wx * 0.05f);
-                float fil = Noise.Ridged(u * 2 + wx * 2, v * 2 + wy * 2, PX * 2, PY * 2, 3, seed + 5);
+                float fil = filaments.At(u * 2 + wx * 2, v * 2 + wy * 2);
                 float dust = SampleCoarse(dusts, u / PX, v / PY);
 
                 // Large regions of gas with empty space between them.
@@ -92,30 +97,44 @@ internal static class BackdropArt
             }
         });
 
+        // Scaled up 2×: every output pixel lies a quarter of a low pixel off the low grid, so the
+        // columns' neighbours and weights are the same on every row and are worked out once.
         var c = new Canvas(W, H);
+        var left = new int[W];
+        var right = new int[W];
+        var across = new float[W];
+        for (int x = 0; x < W; x++)
+        {
+            float sx = (x + 0.5f) / 2 - 0.5f;
+            int x0 = (int)MathF.Floor(sx);
+            across[x] = sx - x0;
+            int xa = ((x0 % LW) + LW) % LW;
+            left[x] = xa * 3;
+            right[x] = (xa + 1) % LW * 3;
+        }
         Parallel.For(0, H, WorkSplit.Options, y =>
         {
             float sy = (y + 0.5f) / 2 - 0.5f;
             int y0 = (int)MathF.Floor(sy);
             float fy = sy - y0;
             int ya = ((y0 % LH) + LH) % LH, yb = (ya + 1) % LH;
+            int upper = ya * LW * 3, lower = yb * LW * 3;
+            var px = c.Px;
             for (int x = 0; x < W; x++)
             {
-                float sx = (x + 0.5f) / 2 - 0.5f;
-                int x0 = (int)MathF.Floor(sx);
-                float fx = sx - x0;
-                int xa = ((x0 % LW) + LW) % LW, xb = (xa + 1) % LW;
+                float fx = across[x], gx = 1 - fx;
+                int ta = upper + left[x], tb = upper + right[x], ba = lower + left[x], bb = lower + right[x];
                 int o = (y * W + x) * 4;
-                for (int ch = 0; ch < 3; ch++)
-                {
-                    float top = low[(ya * LW + xa) * 3 + ch] * (1 - fx) + low[(ya * LW + xb) * 3 + ch] * fx;
-                    float bottom = low[(yb * LW + xa) * 3 + ch] * (1 - fx) + low[(yb * LW + xb) * 3 + ch] * fx;
-                    c.Px[o + ch] = top + (bottom - top) * fy;
-                }
                 // A touch of dither so the dark gradients do not band in 8 bits.
                 float dither = (Noise.Hash01(x, y, seed) - 0.5f) / 255f;
-                c.Px[o] += dither; c.Px[o + 1] += dither; c.Px[o + 2] += dither;
-                c.Px[o + 3] = 1;
+                for (int ch = 0; ch < 3; ch++)
+                {
+                    float top = low[ta + ch] * gx + low[tb + ch] * fx;
+                    float bottom = low[ba + ch] * gx + low[bb + ch] * fx;
+                    float value = top + (bottom - top) * fy;
+                    px[o + ch] = value + dither;
+                }
+                px[o + 3] = 1;
             }
         });
 

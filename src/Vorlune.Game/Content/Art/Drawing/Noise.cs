@@ -49,6 +49,13 @@ internal static class Noise
         return GradX[h] * fx + GradY[h] * fy;
     }
 
+    /// <summary>The gradient at a lattice corner (already wrapped into the period).</summary>
+    internal static (float X, float Y) CornerGradient(int ix, int iy, uint seed)
+    {
+        uint h = Hash(ix, iy, seed) & 15;
+        return (GradX[h], GradY[h]);
+    }
+
     /// <summary>Gradient noise, about −1..1. A period of 0 means no repetition on that axis.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Gradient(float x, float y, int periodX, int periodY, uint seed)
