@@ -56,6 +56,13 @@ public static class GameSetup
         return scratch.Scenes.SceneNames.ToArray();
     }
 
+    /// <summary>
+    /// Pictures the launch's first scene shows that take long to draw (the splash's; none for other
+    /// scenes), biggest first: a window draws them while the world is being built.
+    /// </summary>
+    public static IReadOnlyList<string> SlowArtOfFirstScene(GameLaunch launch) =>
+        launch.Playback == null && (launch.Scene ?? SceneTable.Splash) == SceneTable.Splash ? SplashScene.SlowArt : [];
+
     public static World Start(GameLaunch launch)
     {
         ArgumentNullException.ThrowIfNull(launch);

@@ -56,6 +56,8 @@ public sealed class WindowRunner
         // pictures slow to draw are kept in the data folder, so later starts read them instead
         var kept = launch.DataDirectory == null ? null : new PictureCache(Path.Combine(launch.DataDirectory, "cache", "pictures"), BuildKey(), _log.Warn);
         GameArt.KeepOnDisk(kept);
+        // the first scene's slow pictures start drawing now, beside the world's set-up
+        if (Replay == null) _ = Task.Run(() => ScenePictures.Draw(GameSetup.SlowArtOfFirstScene(launch).Select(GameArt.Get).ToList()));
         // one worker opens the sound device and another builds the first scene (its first sound
         // waits for the device), while this thread opens the window
         launch.Platform = "Desktop";

@@ -41,6 +41,26 @@ public class ScenePicturesTests
         }
     }
 
+    /// <summary>
+    /// A window draws the splash's slow pictures by name before the splash is built: a name the splash
+    /// no longer shows is drawn for nothing, and a big picture left off the list is drawn only once
+    /// the world is built, late for the first frame.
+    /// </summary>
+    [Fact]
+    public void The_pictures_drawn_before_the_splash_is_built_are_its_big_ones()
+    {
+        var ahead = GameSetup.SlowArtOfFirstScene(new GameLaunch());
+        using var world = GameSetup.Start(new GameLaunch { RecordReplays = false });
+        var shown = ScenePictures.Of(world);
+        Assert.All(ahead, name => Assert.Contains(shown, s => s.Name == name));
+        // the backdrop's rings are drawn on a worker of their own from the window's start
+        var big = shown.Where(s => !s.Name.StartsWith("BackdropRing", StringComparison.Ordinal) && s.Width * s.Height >= 64 * 1024).Select(s => s.Name);
+        Assert.Subset(ahead.ToHashSet(), big.ToHashSet());
+
+        Assert.Empty(GameSetup.SlowArtOfFirstScene(new GameLaunch { Scene = "Level1" }));
+        Assert.Equal(ahead, GameSetup.SlowArtOfFirstScene(new GameLaunch { Scene = "Splash" }));
+    }
+
     [Fact]
     public async Task Work_that_splits_itself_up_runs_whole_on_the_idle_thread()
     {

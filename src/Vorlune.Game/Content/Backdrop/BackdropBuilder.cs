@@ -17,6 +17,8 @@ public static class BackdropBuilder
 {
     public const int NebulaOrder = -100, HazeOrder = -95, RingOrder = -90, FarStarOrder = -85, NearStarOrder = -80, CloudOrder = -70;
     public const int TopOrder = -60;
+    /// <summary>The drifting clouds' picture.</summary>
+    public const string CloudArt = "Cloud";
 
     /// <summary>Builds the backdrop of a variant (0 = menus, 1 … 8 = worlds) and returns the main camera's object.</summary>
     public static SceneObject Build(World world, int variant)
@@ -122,7 +124,7 @@ public static class BackdropBuilder
         var cloud = SceneObject.CreateTemplate("Cloud");
         cloud.LocalPosition = new Vector3(0, 0, 1);
         var r = cloud.AddBehaviour<SpriteRenderer>();
-        r.Sprite = GameArt.Get("Cloud");
+        r.Sprite = GameArt.Get(CloudArt);
         r.Color = palette.CloudTint;
         r.Additive = true;
         r.SortingOrder = CloudOrder;

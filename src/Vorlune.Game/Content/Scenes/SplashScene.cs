@@ -24,6 +24,15 @@ public static class SplashScene
     /// <summary>Where the logo's centre sits on the canvas.</summary>
     public static readonly Vector2 LogoCentre = new(CentreX, 820);
 
+    const string LogoName = "Logo";
+
+    /// <summary>
+    /// The splash's pictures that take long to draw, biggest first: a window starts drawing them as it
+    /// starts, beside the building of the world, so they are ready about when the window is.
+    /// </summary>
+    public static IReadOnlyList<string> SlowArt { get; } =
+        [BackdropPalette.For(0).Nebula, BackdropPalette.For(0).HazeNebula, LogoName, BackdropBuilder.CloudArt];
+
     public static void Build(World world)
     {
         var camera = BackdropBuilder.Build(world, 0).GetBehaviour<Camera>()!;
@@ -42,7 +51,7 @@ public static class SplashScene
             .ScaleTo("", (0.2f, new Vector3(0.7f, 0.7f, 1)), (1.6f, Vector3.One)));
         canvas.AddBehaviour<ImageRotation>().ring1 = halo.Object;
 
-        var logoSprite = GameArt.Get("Logo");
+        var logoSprite = GameArt.Get(LogoName);
         var logo = Image(world, canvas, "Logo", logoSprite, LogoCentre, new Vector2(logoSprite.Width, logoSprite.Height), new Color(1, 1, 1, 0));
         Animate(logo.Object, new AnimationClip("LogoReveal", 1.1f)
             .Fade("", (0f, 0f), (0.7f, 1f))
