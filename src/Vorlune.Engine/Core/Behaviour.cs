@@ -29,6 +29,12 @@ public abstract class Behaviour
     internal BehaviourTypeInfo? _info;
     internal BehaviourTypeInfo Info => _info ??= BehaviourTypeInfo.Of(GetType());
 
+    /// <summary>
+    /// Looks up now what the engine learns about a behaviour type by reflection the first time one
+    /// is added, for objects built by code in play (a banner put up mid-level) that should not pay it then.
+    /// </summary>
+    public static void PrepareType<T>() where T : Behaviour => _ = BehaviourTypeInfo.Of(typeof(T));
+
     /// <summary>A disabled behaviour gets no frame or physics calls; its timed sequences and delayed calls go on.</summary>
     public bool Enabled
     {

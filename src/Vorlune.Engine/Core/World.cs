@@ -390,17 +390,6 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>
-    /// Asks the template's behaviours that prepare spawns to get ready for that many copies, without
-    /// making any tree of it ahead: for a template cloned afresh, whose clones still hand out pooled
-    /// objects and start delayed calls that should allocate nothing the first time.
-    /// </summary>
-    public void PrepareBehavioursOf(SceneObject? template, int copies)
-    {
-        if (template == null || !template.IsTemplate || copies <= 0) return;
-        PrepareBehaviours(template, copies);
-    }
-
     void PrepareBehaviours(SceneObject o, int copies)
     {
         foreach (var b in o._behaviours)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Game.Content.Bosses;
 using Vorlune.Game.Content.Scenes;
@@ -33,6 +34,48 @@ public class BossMadeAheadTests
         Assert.NotEmpty(handedOut);
         foreach (var template in handedOut)
             Assert.True(t.W.ClonesAhead(template) > 0, $"{template.Name} is made ahead");
+        Assert.Equal(0, t.W.ErrorCount);
+    }
+
+    /// <summary>
+    /// The boss's own parts are made ahead as well, and its arrival puts it together out of them: it
+    /// comes in whole and wired up as a fresh clone — full hit points, its bar tracking them, its guns
+    /// and its alarm — and the parts are used up.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(8)]
+    public void The_boss_arrives_out_of_the_parts_made_ahead_for_it(int world)
+    {
+        using var t = new TestWorld();
+        GameOptions.Autopilot = true;
+        SceneTable.Register(t.W);
+        t.W.Scenes.LoadNow($"Level{world}");
+        t.Frames(400, 1 / 60f);
+        var template = BossTemplates.Boss(world);
+        Assert.Equal(1, t.W.RetiredCount(template));
+
+        var arrival = t.W.Spawn(BossTemplates.Arrival(world), Vector3.Zero, Quaternion.Identity).GetBehaviour<BossArrival>()!;
+        t.Frames(30, 1 / 60f);
+
+        Assert.Equal(0, t.W.RetiredCount(template));
+        var boss = arrival.Spawned!;
+        Assert.True(boss.ActiveInHierarchy);
+        Assert.Equal(template.Name, boss.Name);
+        Assert.Same(boss, t.W.FindWithTag(template.Tag));
+        var health = boss.GetBehaviour<BossHealth>()!;
+        Assert.True(health.maxHealth > 0);
+        Assert.Equal(health.maxHealth, health.curHealth);
+        Assert.Same(health, t.W.FindBehaviour<BossHealthBar>()!.health);
+        var guns = new List<BossGun>();
+        boss.GetBehavioursInChildren(guns, includeInactive: true);
+        var templateGuns = new List<BossGun>();
+        template.GetBehavioursInChildren(templateGuns, includeInactive: true);
+        Assert.Equal(templateGuns.Count, guns.Count);
+        Assert.All(guns, g => Assert.Same(boss, g.Object.Parent)); // its own turrets, not the template's
+        Assert.Equal(1, t.W.Audio.CountPlays("BossWarning"));
         Assert.Equal(0, t.W.ErrorCount);
     }
 

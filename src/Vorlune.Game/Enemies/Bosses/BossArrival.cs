@@ -25,11 +25,15 @@ public sealed class BossArrival : Behaviour, IPreparesSpawns
 
     public SceneObject? Spawned { get; private set; }
 
-    // the boss is cloned afresh when it arrives; its guns, health and path get ready ahead
+    // the boss's parts are made ahead (its guns, health and path getting ready with them); it is
+    // still put together and switched on only when it arrives, as a fresh clone would be
     void IPreparesSpawns.PrepareSpawns(World world, int copies)
     {
-        world.PrepareBehavioursOf(boss, copies);
+        if (boss != null) world.PrepareSpawns(boss, copies);
         world.PrepareClones(bulletHellBullet, PoolingManager.Ahead);
+        Behaviour.PrepareType<BulletHellPool>();
+        BossWarningBanner.Prepare();
+        BossHealthBar.Prepare();
     }
 
     protected override void OnStarted()
@@ -40,7 +44,7 @@ public sealed class BossArrival : Behaviour, IPreparesSpawns
         SwitchMusic();
         if (boss != null)
         {
-            Spawned = World.Instantiate(boss, boss.LocalPosition, Quaternion.Identity);
+            Spawned = World.Spawn(boss, boss.LocalPosition, Quaternion.Identity);
             var health = Spawned.GetBehaviour<BossHealth>();
             if (health != null) BossHealthBar.Show(World, health, bossName);
         }

@@ -22,6 +22,16 @@ public sealed class BossHealthBar : Behaviour
 
     public static readonly Color Fill = Color.FromHex(0xFF5A3C);
 
+    /// <summary>Looks up ahead the behaviours <see cref="Show"/> puts together, so a boss's arrival does not.</summary>
+    public static void Prepare()
+    {
+        Behaviour.PrepareType<Canvas>();
+        Behaviour.PrepareType<PanelGroup>();
+        Behaviour.PrepareType<UIImage>();
+        Behaviour.PrepareType<UIText>();
+        Behaviour.PrepareType<BossHealthBar>();
+    }
+
     public static SceneObject Show(World world, BossHealth health, string name)
     {
         var root = world.CreateObject("BossHealthBar");

@@ -25,6 +25,17 @@ public sealed class BossWarningBanner : Behaviour
     public static readonly Color Red = Color.FromHex(0xFF3B4E);
     public static readonly Color Amber = Color.FromHex(0xFFB347);
 
+    /// <summary>Looks up ahead the behaviours <see cref="Show"/> puts together, so a boss's arrival does not.</summary>
+    public static void Prepare()
+    {
+        Behaviour.PrepareType<Canvas>();
+        Behaviour.PrepareType<PanelGroup>();
+        Behaviour.PrepareType<UIImage>();
+        Behaviour.PrepareType<UIText>();
+        Behaviour.PrepareType<AutoTypeText>();
+        Behaviour.PrepareType<BossWarningBanner>();
+    }
+
     /// <summary>Puts a banner on the screen of the running world.</summary>
     public static SceneObject Show(World world, string title, string subtitle)
     {
