@@ -260,7 +260,7 @@ public sealed class SceneObject
     public T? GetBehaviour<T>() where T : class
     {
         var list = _behaviours;
-        for (int i = 0; i < list.Count; i++) if (list[i] is T t && !list[i].Removed) return t;
+        for (int i = 0; i < list.Count; i++) if (TypeMatch<T>.As(list[i]) is { } t && !list[i].Removed) return t;
         return null;
     }
 
@@ -273,7 +273,7 @@ public sealed class SceneObject
 
     public void GetBehaviours<T>(List<T> results) where T : class
     {
-        foreach (var b in _behaviours) if (b is T t && !b.Removed) results.Add(t);
+        foreach (var b in _behaviours) if (TypeMatch<T>.As(b) is { } t && !b.Removed) results.Add(t);
     }
 
     public T[] GetBehaviours<T>() where T : class

@@ -5,6 +5,11 @@ namespace Vorlune.Engine.Tests.Core;
 public class SearchTests : WorldTest
 {
     sealed class Marker : Behaviour { }
+    interface ITagged { }
+    abstract class Base : Behaviour { }
+    sealed class Derived : Base, ITagged { }
+    sealed class Other : Behaviour, ITagged { }
+    sealed class Absent : Behaviour { }
 
     [Fact]
     public void Identity_numbers_are_unique_across_objects_templates_and_clones()
@@ -76,5 +81,27 @@ public class SearchTests : WorldTest
         Assert.Same(deep.GetBehaviour<Marker>(), root.GetBehaviourInChildren<Marker>());
         Assert.Same(deep.GetBehaviour<Marker>(), deep.GetBehaviourInParent<Marker>());
         Assert.Same(deep, root.FindChild("deep"));
+    }
+
+    [Fact]
+    public void Searches_by_type_match_a_sealed_type_exactly_and_a_base_class_or_interface_by_what_derives_from_it()
+    {
+        var o = W.CreateObject("o");
+        var marker = o.AddBehaviour<Marker>();
+        var other = o.AddBehaviour<Other>();
+        var derived = o.AddBehaviour<Derived>();
+
+        Assert.Same(derived, o.GetBehaviour<Derived>());
+        Assert.Same(derived, o.GetBehaviour<Base>());
+        Assert.Same(other, o.GetBehaviour<ITagged>());
+        Assert.Same(marker, o.GetBehaviour<Behaviour>());
+        Assert.Null(o.GetBehaviour<Absent>());
+        var tagged = new List<ITagged>();
+        o.GetBehaviours(tagged);
+        Assert.Equal(new ITagged[] { other, derived }, tagged);
+        Assert.Same(derived, W.FindBehaviour<Base>());
+        Behaviour.Destroy(derived);
+        Assert.Null(o.GetBehaviour<Derived>());
+        Assert.Same(other, o.GetBehaviour<ITagged>());
     }
 }

@@ -33,7 +33,7 @@ public static class HealthClassMap
         {
             var list = other.Behaviours;
             for (int i = 0; i < list.Count; i++)
-                if (list[i] is T h && h.Live()) return h;
+                if (TypeMatch<T>.As(list[i]) is { } h && h.Live()) return h;
             return null;
         }
     }
