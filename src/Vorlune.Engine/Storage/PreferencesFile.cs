@@ -64,6 +64,9 @@ internal sealed class PreferencesFile
         _writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
     }
 
+    /// <summary>Where the last load moved a damaged save to; null when it moved none.</summary>
+    public string? SetAsidePath { get; private set; }
+
     public LoadResult Load(Dictionary<string, PreferenceValue> into)
     {
         into.Clear();
@@ -136,6 +139,7 @@ internal sealed class PreferencesFile
             return LoadResult.Unusable;
         }
         _log($"Preferences: the save '{SavePath}' is damaged ({problem}); moved it to '{asidePath}' and starting with fresh preferences.");
+        SetAsidePath = asidePath;
         return LoadResult.SetAside;
     }
 

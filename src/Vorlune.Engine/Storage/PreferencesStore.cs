@@ -75,6 +75,9 @@ public sealed class PreferencesStore : IDisposable
     /// <summary>The save folder it was given (null: memory only by choice), usable or not.</summary>
     public string? DataDirectory { get; }
 
+    /// <summary>Where a damaged save found at start-up was moved to before starting fresh; null when there was none.</summary>
+    public string? SetAsidePath => _file?.SetAsidePath;
+
     /// <summary>Where the save lives; null when the store keeps everything in memory only.</summary>
     public string? SavePath => _file?.SavePath;
 

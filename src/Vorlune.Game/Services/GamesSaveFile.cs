@@ -39,6 +39,8 @@ internal sealed class GamesSaveFile
     public bool WriteFailing => _failures.Count > 0;
 
     public string SavePath { get; }
+    /// <summary>Where the load moved a damaged file to; null when it moved none.</summary>
+    public string? SetAsidePath { get; private set; }
     string TempPath => SavePath + ".tmp";
 
     public GamesSaveFile(string directory, Action<string> log, Access? access = null)
@@ -147,6 +149,7 @@ internal sealed class GamesSaveFile
             return false;
         }
         _log($"Games service: the file '{SavePath}' is damaged ({problem}); moved it to '{aside}' and starting fresh.");
+        SetAsidePath = aside;
         return true;
     }
 

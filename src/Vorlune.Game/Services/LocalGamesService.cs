@@ -38,6 +38,8 @@ public sealed class LocalGamesService
     public bool HasPendingChanges => _dirty;
     /// <summary>Where the file lives (null: memory only by choice), whether or not it can be used.</summary>
     public string? SavePath => _path;
+    /// <summary>Where a damaged file found at start-up was moved to before starting fresh; null when there was none.</summary>
+    public string? SetAsidePath => _file?.SetAsidePath;
     /// <summary>True while progress does not reach the file although a folder was given.</summary>
     public bool SavesFailing => _memoryOnly || (_file?.WriteFailing ?? false);
 

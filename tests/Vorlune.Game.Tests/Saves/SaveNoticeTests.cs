@@ -50,4 +50,28 @@ public sealed class SaveNoticeTests : IDisposable
         w.Frame(1 / 60f);
         Assert.False(NoticeShown(w));
     }
+
+    [Theory]
+    [InlineData(false, false, null)]
+    [InlineData(true, false, SaveNotice.DamagedSave)]
+    [InlineData(false, true, SaveNotice.DamagedScores)]
+    [InlineData(true, true, SaveNotice.DamagedBoth)]
+    public void A_damaged_save_set_aside_is_told_on_the_screen_for_a_while(bool prefs, bool games, string? said)
+    {
+        Directory.CreateDirectory(_dir);
+        if (prefs) File.WriteAllText(Path.Combine(_dir, "prefs.json"), "{\"version\":1,\"values\":{\"money\":");
+        if (games) File.WriteAllText(Path.Combine(_dir, "games.json"), "not json");
+        using var w = GameSetup.Start(new GameLaunch { Scene = "StartMenu", DataDirectory = _dir });
+        for (int i = 0; i < 5; i++) w.Frame(1 / 60f);
+
+        var line = w.FindIncludingInactive(SaveNotice.DamagedTextName);
+        Assert.NotNull(line);
+        Assert.Equal(said != null, line!.ActiveInHierarchy);
+        if (said != null) Assert.Equal(said, line.GetBehaviour<UIText>()!.Text);
+        Assert.False(NoticeShown(w)); // a fresh save takes its place, so progress is kept from here on
+
+        double until = w.Clock.RealClock + SaveNotice.DamagedSeconds + 0.5;
+        while (w.Clock.RealClock < until) w.Frame(1 / 60f);
+        Assert.False(line.ActiveInHierarchy);
+    }
 }
