@@ -40,6 +40,31 @@ public sealed class ScenePictures
         Parallel.ForEach(Partitioner.Create(undrawn, EnumerablePartitionerOptions.NoBuffering), s => _ = s.Image);
     }
 
+    /// <summary>
+    /// Draws the pictures not drawn yet, side by side, and prepares each for the GPU as soon as it is
+    /// drawn: those that share an atlas page first (the first frame waits for them), then the big ones.
+    /// </summary>
+    public static void DrawAndPrepare(List<Sprite> sprites, TextureCache textures)
+    {
+        var order = sprites.Where(s => !OwnTexture(s)).Concat(sprites.Where(OwnTexture).OrderByDescending(s => s.KnownPixels)).ToList();
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), s => textures.Prepare(s.Image));
+    }
+
+    /// <summary>
+    /// Uploads what the first frame needs ahead (on the frame thread): every picture that shares an
+    /// atlas page, in the list's order (waiting for any still being drawn; they are small), so the
+    /// pages are laid out alike on every start; and those with a texture of their own that are ready.
+    /// A big one still being drawn is left for the frame that shows it, or for after the first frame.
+    /// </summary>
+    public static void UploadBeforeFirstFrame(List<Sprite> sprites, TextureCache textures)
+    {
+        foreach (var s in sprites)
+            if (!OwnTexture(s) || (s.IsDrawn && textures.IsPrepared(s.Image))) textures.Get(s.Image);
+    }
+
+    /// <summary>Too big for an atlas page, by the size it is known to have before it is drawn.</summary>
+    static bool OwnTexture(Sprite s) => s.KnownPixels > 0 && (s.Width > TextureCache.MaxAtlasSide || s.Height > TextureCache.MaxAtlasSide);
+
     /// <summary>Uploads the pictures to the GPU (on the frame thread); any not drawn yet are drawn now.</summary>
     public static void Upload(List<Sprite> sprites, TextureCache textures)
     {

@@ -56,6 +56,12 @@ public sealed class TextureCache : IDisposable
         _prepared.TryAdd(image.Id, (pixels, HollowShape.Of(image)));
     }
 
+    /// <summary>Whether a picture's texture is ready to upload: prepared on a worker and not made yet.</summary>
+    public bool IsPrepared(EngineImage image) => _prepared.ContainsKey(image.Id);
+
+    /// <summary>Drops what was prepared for pictures made meanwhile without it (a frame needed them first); call once no worker prepares any more.</summary>
+    public void ForgetPrepared() => _prepared.Clear();
+
     public int Count => _entries.Count;
     public int Pages => _pages.Count;
 

@@ -56,8 +56,8 @@ public sealed class WindowRunner
         // pictures slow to draw are kept in the data folder, so later starts read them instead
         var kept = launch.DataDirectory == null ? null : new PictureCache(Path.Combine(launch.DataDirectory, "cache", "pictures"), BuildKey(), _log.Warn);
         GameArt.KeepOnDisk(kept);
-        // the first scene's slow pictures start drawing now, beside the world's set-up
-        if (Replay == null) _ = Task.Run(() => ScenePictures.Draw(GameSetup.SlowArtOfFirstScene(launch).Select(GameArt.Get).ToList()));
+        // the slow pictures of the first scene's first frame start drawing now, beside the world's set-up
+        var early = Replay == null ? Task.Run(() => ScenePictures.Draw(GameSetup.SlowArtOfFirstScene(launch).Select(GameArt.Get).ToList())) : Task.CompletedTask;
         // one worker opens the sound device and another builds the first scene (its first sound
         // waits for the device), while this thread opens the window
         launch.Platform = "Desktop";
@@ -85,16 +85,21 @@ public sealed class WindowRunner
                 _controls = new ReplayControls(Playback, _log);
                 built = Playback.World;
             }
-            // the first scene's pictures are drawn here, side by side, rather than frame by frame as they first appear
-            long d0 = Stopwatch.GetTimestamp();
+            // the first scene's pictures are drawn on workers, side by side, rather than frame by frame as
+            // they first appear
             var pictures = ScenePictures.Of(built);
-            ScenePictures.Draw(pictures);
-            Parallel.ForEach(pictures, p => textures.Prepare(p.Image));
-            _log.Info($"start-up: {pictures.Count} pictures of the first scene drawn and prepared for the GPU in {Stopwatch.GetElapsedTime(d0).TotalMilliseconds:0} ms");
-            return (built, pictures);
+            var drawing = Task.Run(() =>
+            {
+                long d0 = Stopwatch.GetTimestamp();
+                ScenePictures.DrawAndPrepare(pictures, textures);
+                _log.Info($"start-up: {pictures.Count} pictures of the first scene drawn and prepared for the GPU in {Stopwatch.GetElapsedTime(d0).TotalMilliseconds:0} ms");
+            });
+            return (built, pictures, drawing);
         });
-        // the lettering and the backdrop rings are drawn on worker threads too
+        // the lettering and the backdrop rings are drawn on worker threads too; the lettering's pixels
+        // after the first frame's slow pictures (no text shows before the splash's tagline fades in)
         var atlas = Task.Run(() => new GlyphAtlas(kept));
+        _ = Task.WhenAll(atlas, early).ContinueWith(_ => atlas.Result.Image, TaskScheduler.Default);
         _ = Task.Run(() => (RingArt.Dashed, RingArt.Ticked));
 
         var flags = ConfigFlags.ResizableWindow;
@@ -116,12 +121,12 @@ public sealed class WindowRunner
             Raylib.SetWindowMinSize(Width / 4, Height / 4);
             double windowMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
 
-            (world, var pictures) = building.GetAwaiter().GetResult();
+            (world, var pictures, var drawing) = building.GetAwaiter().GetResult();
             audio = opening.Result;
             world.Audio.Output = audio; // the device itself from now on (none when there is none)
             _log.Info($"start-up: sound device opened in {soundMs:0} ms, window in {windowMs:0} ms (side by side)");
             world.MakeCurrent();
-            Loop(world, pictures, audio, textures, atlas.Result, sinceStart);
+            Loop(world, pictures, drawing, audio, textures, atlas.Result, sinceStart);
             if (audio != null) _log.Info($"sound: {audio.Plays} plays of {audio.ClipsLoaded} clips, {audio.Started} started; {audio.Throttled} repeated starts dropped; limiter turned the output down on {audio.LimitedShare:P1} of it");
             return world;
         }
@@ -136,10 +141,9 @@ public sealed class WindowRunner
         }
     }
 
-    void Loop(World world, List<Vorlune.Engine.Graphics.Sprite> pictures, RaylibAudioOutput? audio, TextureCache textures, GlyphAtlas atlas, Stopwatch sinceStart)
+    void Loop(World world, List<Vorlune.Engine.Graphics.Sprite> pictures, Task drawing, RaylibAudioOutput? audio, TextureCache textures, GlyphAtlas atlas, Stopwatch sinceStart)
     {
         var batch = new QuadBatch();
-        textures.UseMipmaps(atlas.Image);
         var text = new TextRenderer(batch, textures, atlas);
         var worldRenderer = new WorldRenderer(batch, textures);
         var canvas = new CanvasRenderer(batch, textures, text);
@@ -153,9 +157,10 @@ public sealed class WindowRunner
         var display = new WindowSettings(_options.NoVsync, _log.Info);
         bool first = true;
         Task<Vorlune.Engine.Graphics.Image?>? icon = null;
+        // what is ready goes up now; the first frame waits for any other picture it shows
         long u0 = Stopwatch.GetTimestamp();
-        ScenePictures.Upload(pictures, textures);
-        _log.Info($"start-up: the first scene's pictures uploaded in {Stopwatch.GetElapsedTime(u0).TotalMilliseconds:0} ms");
+        ScenePictures.UploadBeforeFirstFrame(pictures, textures);
+        _log.Info($"start-up: the first scene's pictures ready by now uploaded in {Stopwatch.GetElapsedTime(u0).TotalMilliseconds:0} ms ({textures.Count} of {pictures.Count})");
         int generation = world.Scenes.Generation;
 
         while (true)
@@ -214,6 +219,13 @@ public sealed class WindowRunner
             {
                 first = false;
                 _log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms ({SinceProcessStart():0} ms since the process started)");
+                // the rest of the first scene's pictures and the lettering go up before the second frame
+                long r0 = Stopwatch.GetTimestamp();
+                drawing.GetAwaiter().GetResult();
+                ScenePictures.Upload(pictures, textures);
+                text.AtlasTexture();
+                textures.ForgetPrepared();
+                _log.Info($"start-up: the rest of the first scene's pictures and the lettering uploaded {Stopwatch.GetElapsedTime(r0).TotalMilliseconds:0} ms after its first frame");
                 // the window's icon is nothing the first frame needs: painted now, put up when ready
                 icon = Task.Run(() => WindowIcon.Paint(_log.Warn));
                 WarmSounds(idle);

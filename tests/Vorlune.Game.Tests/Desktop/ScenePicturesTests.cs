@@ -42,16 +42,23 @@ public class ScenePicturesTests
     }
 
     /// <summary>
-    /// A window draws the splash's slow pictures by name before the splash is built: a name the splash
-    /// no longer shows is drawn for nothing, and a big picture left off the list is drawn only once
-    /// the world is built, late for the first frame.
+    /// A window draws the slow pictures of the splash's first frame by name before the splash is
+    /// built, and the splash's other pictures after them: a name the first frame does not show is
+    /// drawn ahead of those it does, and a big one left off the list is drawn only once the world is
+    /// built, late for the first frame. (The first frame moves on by one frame time, as a run with a
+    /// frame count does; a player's first frame stands still, and shows less.)
     /// </summary>
     [Fact]
-    public void The_pictures_drawn_before_the_splash_is_built_are_its_big_ones()
+    public void The_pictures_drawn_before_the_splash_is_built_are_the_big_ones_of_its_first_frame()
     {
         var ahead = GameSetup.SlowArtOfFirstScene(new GameLaunch());
         using var world = GameSetup.Start(new GameLaunch { RecordReplays = false });
-        var shown = ScenePictures.Of(world);
+        world.Frame(1 / 60f);
+        var shown = new List<Sprite>();
+        foreach (var r in world.Renderers.Items)
+            if (r is SpriteRenderer { IsActiveAndEnabled: true, Sprite: { } s } sr && sr.Color.A > 0) shown.Add(s);
+        foreach (var e in world.Interface.DrawOrder)
+            if (e is UIImage { IsActiveAndEnabled: true, Sprite: { } s } image && image.Color.A > 0 && e.GroupAlpha > 0.001f) shown.Add(s);
         Assert.All(ahead, name => Assert.Contains(shown, s => s.Name == name));
         // the backdrop's rings are drawn on a worker of their own from the window's start
         var big = shown.Where(s => !s.Name.StartsWith("BackdropRing", StringComparison.Ordinal) && s.Width * s.Height >= 64 * 1024).Select(s => s.Name);

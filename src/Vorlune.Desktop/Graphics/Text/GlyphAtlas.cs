@@ -27,7 +27,10 @@ public sealed class GlyphAtlas
     readonly bool[] _hasAscii = new bool[128];
     readonly Entry _fallback;
 
-    public Image Image { get; }
+    readonly Lazy<Image> _image;
+
+    /// <summary>The atlas's pixels, rasterised (or read from the kept copy) when first asked for; the glyphs' places are known before.</summary>
+    public Image Image => _image.Value;
 
     /// <param name="kept">Where the rasterised atlas is kept between runs (none: rasterised every time).</param>
     public GlyphAtlas(PictureCache? kept = null)
@@ -52,20 +55,21 @@ public sealed class GlyphAtlas
             px += cells[i].w;
         }
         int half = py + cellH;
-        var atlas = kept?.TryLoad(Name);
-        if (atlas is { Width: AtlasWidth } && atlas.Height == half * 2) Image = atlas;
-        else
+        _image = new Lazy<Image>(() =>
         {
-            Image = new Image(Name, AtlasWidth, half * 2);
-            var pixels = Image.Pixels;
+            var atlas = kept?.TryLoad(Name);
+            if (atlas is { Width: AtlasWidth } && atlas.Height == half * 2) return atlas;
+            atlas = new Image(Name, AtlasWidth, half * 2);
+            var pixels = atlas.Pixels;
             Parallel.For(0, cells.Length, i =>
             {
                 var (c, g, w, h) = cells[i];
                 var (x, y) = places[i];
                 Rasterise(g, pixels, x, y, y + half, w, h);
             });
-            kept?.SaveLater(Image);
-        }
+            kept?.SaveLater(atlas);
+            return atlas;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
 
         for (int i = 0; i < cells.Length; i++)
         {

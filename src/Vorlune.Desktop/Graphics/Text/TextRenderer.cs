@@ -38,7 +38,7 @@ public sealed class TextRenderer
         int lines = _layout.Break(text, cap, boxWidth);
         float total = (lines - 1) * lineHeight + cap;
         float capTop = cy - total * 0.5f;
-        uint tex = _textures.Get(_atlas.Image).Id; // the glyph atlas always has a texture of its own
+        uint tex = AtlasTexture();
 
         if (glow is Color g && g.A > 0)
         {
@@ -49,6 +49,19 @@ public sealed class TextRenderer
         if (Tint.Extra(color, alphaScale, out var extra))
             Emit(text, lines, cx, capTop, boxWidth, cap, lineHeight, align, tex, extra, false, originX, originY, scale);
     }
+
+    /// <summary>The glyph atlas's texture: one of its own, mip-mapped, as the letters are drawn far below the atlas's size.</summary>
+    public uint AtlasTexture()
+    {
+        if (!_mipmapsAsked)
+        {
+            _textures.UseMipmaps(_atlas.Image);
+            _mipmapsAsked = true;
+        }
+        return _textures.Get(_atlas.Image).Id;
+    }
+
+    bool _mipmapsAsked;
 
     void Emit(ReadOnlySpan<char> text, int lines, float cx, float capTop, float boxWidth, float cap, float lineHeight,
         TextAlign align, uint tex, Rgba8 color, bool glow, float ox, float oy, float scale)
