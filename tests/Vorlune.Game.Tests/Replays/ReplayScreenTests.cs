@@ -202,6 +202,45 @@ public sealed class ReplayScreenTests : IDisposable
         Assert.Equal(0, _world.ErrorCount);
     }
 
+    static readonly Vorlune.Desktop.Graphics.Text.TextLayout Lettering = new(new Vorlune.Desktop.Graphics.Text.GlyphAtlas());
+
+    /// <summary>Where a text paints on its one line: as wide as its letters, placed in its box by its alignment.</summary>
+    static (float Left, float Right) Painted(UIText t)
+    {
+        float w = Lettering.Width(t.Text, Vorlune.Desktop.Graphics.Text.TextLayout.CapHeight(t.FontSize));
+        float c = t.Centre.X, h = t.Size.X / 2;
+        float x0 = t.Align switch { TextAlign.Left => c - h, TextAlign.Right => c + h - w, _ => c - w / 2 };
+        return (x0, x0 + w);
+    }
+
+    [Theory]
+    [InlineData("20261225-000000-000-world2.vrp")] // the game's own naming, damaged
+    [InlineData("a replay that someone renamed with a much longer name than the game gives.vrp")]
+    public void A_row_that_cannot_be_played_keeps_each_text_on_one_line_inside_the_row_and_clear_of_the_others(string name)
+    {
+        Directory.CreateDirectory(ReplayDir);
+        File.WriteAllText(Path.Combine(ReplayDir, name), "not a replay");
+        Open();
+        var row = Menu.rows[0];
+        Assert.Equal("CANNOT BE PLAYED", row.World.Text);
+        var texts = new[] { row.World, row.Ship, row.Date, row.Score, row.Length }.Where(t => t.Text.Length > 0).ToArray();
+        Assert.Contains(texts, t => t.Text.StartsWith(name[..12], StringComparison.Ordinal)); // the file is named
+        Assert.Contains(texts, t => System.Text.RegularExpressions.Regex.IsMatch(t.Text, @"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}$")); // and dated
+        float rowLeft = row.Button.Centre.X - row.Button.Size.X / 2, rowRight = row.Button.Centre.X + row.Button.Size.X / 2;
+        foreach (var t in texts)
+        {
+            var (l, r) = Painted(t);
+            Assert.True(r - l <= t.Size.X, $"\"{t.Text}\" is wider than its box and wraps");
+            Assert.True(l >= rowLeft && r <= rowRight, $"\"{t.Text}\" runs out of its row");
+            foreach (var o in texts)
+            {
+                if (o == t || Math.Abs(o.Centre.Y - t.Centre.Y) > 1) continue;
+                var (ol, or) = Painted(o);
+                Assert.False(l < or && ol < r, $"\"{t.Text}\" runs into \"{o.Text}\"");
+            }
+        }
+    }
+
     [Fact]
     public void The_keys_go_from_the_start_menu_into_a_replay_and_work_it_and_back_out()
     {

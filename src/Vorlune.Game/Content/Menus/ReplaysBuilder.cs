@@ -44,9 +44,11 @@ public static class ReplaysBuilder
                 // a text stands at the middle of its box: left-aligned ones start half a box to its left
                 World = Text(world, root, $"ReplayWorld{i}", "", Left + 220, y - 22, 440, 42, Gold, TextAlign.Left),
                 Score = Text(world, root, $"ReplayScore{i}", "", Right - 220, y - 22, 440, 46, Color.White, TextAlign.Right),
-                Ship = Text(world, root, $"ReplayShip{i}", "", Left + 200, y + 30, 400, 30, Dim, TextAlign.Left),
+                // wide enough for the name of a file that cannot be played, which stands in the ship's place
+                Ship = Text(world, root, $"ReplayShip{i}", "", Left + 300, y + 30, 600, 30, Dim, TextAlign.Left),
                 Date = Text(world, root, $"ReplayDate{i}", "", CentreX, y + 30, 380, 30, Dim),
-                Length = Text(world, root, $"ReplayLength{i}", "", Right - 100, y + 30, 200, 30, Dim, TextAlign.Right),
+                // and the date then moves here, out of the name's way
+                Length = Text(world, root, $"ReplayLength{i}", "", Right - 150, y + 30, 300, 30, Dim, TextAlign.Right),
             };
         }
         menu.emptyText = Text(world, list, "NoReplays", "No replays yet - play a level and it is kept here.", CentreX, 800, 900, 40, Dim);

@@ -80,7 +80,8 @@ public sealed class ReplaysMenu : BackToStartMenu
             row.Root.SetActive(index < _entries.Count);
             if (index >= _entries.Count) continue;
             var e = _entries[index];
-            row.Date.Text = e.DateUtc == DateTime.MinValue ? "" : e.DateUtc.ToLocalTime().ToString("yyyy-MM-dd HH:mm", c);
+            string date = e.DateUtc == DateTime.MinValue ? "" : e.DateUtc.ToLocalTime().ToString("yyyy-MM-dd HH:mm", c);
+            row.Date.Text = date;
             if (e.Summary is { } r)
             {
                 row.World.Text = "WORLD " + r.World.ToString(c);
@@ -92,9 +93,11 @@ public sealed class ReplaysMenu : BackToStartMenu
             else
             {
                 row.World.Text = "CANNOT BE PLAYED";
-                row.Ship.Text = Path.GetFileName(e.Path);
+                // the file's name fills the row's lower line, so its date stands at the right end
+                row.Ship.Text = ShortName(Path.GetFileName(e.Path));
+                row.Date.Text = "";
                 row.Score.Text = "";
-                row.Length.Text = "";
+                row.Length.Text = date;
                 row.World.Color = new Engine.Graphics.Color(1f, 0.45f, 0.4f, 1f);
             }
         }
@@ -103,6 +106,11 @@ public sealed class ReplaysMenu : BackToStartMenu
         if (nextButton != null) nextButton.Interactable = _page < Pages - 1;
         if (emptyText != null) emptyText.Enabled = _entries.Count == 0;
     }
+
+    /// <summary>A file name cut to what fits on the row's line; the game's own names fit whole.</summary>
+    internal static string ShortName(string name) => name.Length <= MaxNameLength ? name : string.Concat(name.AsSpan(0, MaxNameLength - 3), "...");
+
+    const int MaxNameLength = 30;
 
     static string Clock(double seconds)
     {
