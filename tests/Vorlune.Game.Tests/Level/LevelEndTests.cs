@@ -10,6 +10,7 @@ using Vorlune.Game.Enemies;
 using Vorlune.Game.Enemies.Bosses;
 using Vorlune.Game.Player;
 using Vorlune.Game.Progress;
+using Vorlune.Game.Progress.Worlds;
 using Vorlune.Game.Services;
 using Vorlune.Game.Spawning;
 using Vorlune.Game.UI.Menus;
@@ -182,6 +183,22 @@ public sealed class LevelEndTests
         drag.DragObj(new Vector2(p.X - at.X, p.Y - at.Y) / drag.dragSpeed);
         f.Run(2.2);
         Assert.Equal("Victory", f.State);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 2)] // the newest world won: the next one is released
+    [InlineData(2, 5, 5)] // an older world won again: the release is never lowered
+    public void A_won_level_releases_the_next_world_while_its_panel_is_up(int level, int stored, int expected)
+    {
+        using var f = new LevelEndFixture(level);
+        f.W.Prefs.SetInt(ButtonSettings.Key, stored);
+        ButtonSettings.releasedLevelStatic = stored;
+        f.Ship.Position = f.BeatBoss(f.Boss(level)).Position;
+        f.Run(8); // the panel is up and waits for its continue button; a player may close the game here
+        Assert.Equal("Victory", f.State);
+        Assert.NotNull(f.W.Find("ContinueButton"));
+        Assert.Equal(expected, f.W.Prefs.GetInt(ButtonSettings.Key));
+        Assert.Equal(expected, ButtonSettings.releasedLevelStatic);
     }
 
     [Theory]
