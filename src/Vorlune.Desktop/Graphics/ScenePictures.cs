@@ -62,6 +62,20 @@ public sealed class ScenePictures
             if (!OwnTexture(s) || (s.IsDrawn && textures.IsPrepared(s.Image))) textures.Get(s.Image);
     }
 
+    /// <summary>Uploads those of the pictures that are drawn and prepared and not up yet; true once every one is up.</summary>
+    public static bool UploadReady(List<Sprite> sprites, TextureCache textures)
+    {
+        bool all = true;
+        foreach (var s in sprites)
+        {
+            if (!s.IsDrawn) { all = false; continue; }
+            if (textures.Has(s.Image)) continue;
+            if (textures.IsPrepared(s.Image)) textures.Get(s.Image);
+            else all = false;
+        }
+        return all;
+    }
+
     /// <summary>Too big for an atlas page, by the size it is known to have before it is drawn.</summary>
     static bool OwnTexture(Sprite s) => s.KnownPixels > 0 && (s.Width > TextureCache.MaxAtlasSide || s.Height > TextureCache.MaxAtlasSide);
 

@@ -62,6 +62,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>Drops what was prepared for pictures made meanwhile without it (a frame needed them first); call once no worker prepares any more.</summary>
     public void ForgetPrepared() => _prepared.Clear();
 
+    /// <summary>Whether the picture has its texture already.</summary>
+    public bool Has(EngineImage image) => _entries.ContainsKey(image.Id);
+
     public int Count => _entries.Count;
     public int Pages => _pages.Count;
 

@@ -53,28 +53,79 @@ public sealed class WindowRunner
     {
         ComposeTable.LeaveUnread(); // first: no other thread of ours reads the environment yet
         RaylibLog.Install(_log);
+        launch.Platform = "Desktop";
+        launch.OpenUrl = url => Browser.Open(url, _log);
+        var textures = new TextureCache(_log.Warn);
+        long t0 = Stopwatch.GetTimestamp();
+        // the workers are set going from a worker, so that this thread goes straight to the window
+        var starting = Task.Run(() => StartWorkers(launch, textures, t0));
+
+        var flags = ConfigFlags.ResizableWindow;
+        if (!_options.NoVsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Width, Height, Title);
+        World? world = null;
+        RaylibAudioOutput? audio = null;
+        PictureCache? kept = null;
+        try
+        {
+            (var opening, var building, var atlas, kept) = starting.GetAwaiter().GetResult();
+            if (!Raylib.IsWindowReady())
+            {
+                _log.Error("could not open a window");
+                try { building.GetAwaiter().GetResult().built.Dispose(); } catch (Exception) { }
+                audio = opening.Result;
+                return null;
+            }
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
+            Raylib.SetWindowMinSize(Width / 4, Height / 4);
+            double windowMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+
+            (world, var pictures, var drawing) = building.GetAwaiter().GetResult();
+            audio = opening.Result;
+            world.Audio.Output = audio; // the device itself from now on (none when there is none)
+            _log.Info($"start-up: sound device opened in {_soundMs:0} ms, window in {windowMs:0} ms (side by side)");
+            world.MakeCurrent();
+            Loop(world, pictures, drawing, audio, textures, atlas.Result, sinceStart);
+            if (audio != null) _log.Info($"sound: {audio.Plays} plays of {audio.ClipsLoaded} clips, {audio.Started} started; {audio.Throttled} repeated starts dropped; limiter turned the output down on {audio.LimitedShare:P1} of it");
+            return world;
+        }
+        finally
+        {
+            if (world != null) world.Audio.Output = null;
+            audio?.Dispose();
+            textures.Dispose();
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            // pictures drawn in this run may still be being written for the next one: give them a moment
+            kept?.WaitForWrites(TimeSpan.FromSeconds(2));
+        }
+    }
+
+    double _soundMs;
+
+    /// <summary>
+    /// Starts the work done beside the window's opening: the picture cache, the slow pictures of the
+    /// first frame, the sound device, the first scene (its first sound waits for the device), the
+    /// lettering and the backdrop rings.
+    /// </summary>
+    (Task<RaylibAudioOutput?> Opening, Task<(World built, List<Vorlune.Engine.Graphics.Sprite> pictures, Task drawing)> Building, Task<GlyphAtlas> Atlas, PictureCache? Kept)
+        StartWorkers(GameLaunch launch, TextureCache textures, long t0)
+    {
         // pictures slow to draw are kept in the data folder, so later starts read them instead
         var kept = launch.DataDirectory == null ? null : new PictureCache(Path.Combine(launch.DataDirectory, "cache", "pictures"), BuildKey(), _log.Warn);
         GameArt.KeepOnDisk(kept);
         // the slow pictures of the first scene's first frame start drawing now, beside the world's set-up
         var early = Replay == null ? Task.Run(() => ScenePictures.Draw(GameSetup.SlowArtOfFirstScene(launch).Select(GameArt.Get).ToList())) : Task.CompletedTask;
-        // one worker opens the sound device and another builds the first scene (its first sound
-        // waits for the device), while this thread opens the window
-        launch.Platform = "Desktop";
-        launch.OpenUrl = url => Browser.Open(url, _log);
-        long t0 = Stopwatch.GetTimestamp();
-        double soundMs = 0;
         var opening = Task.Run(() =>
         {
             RaylibAudioOutput? device = null;
             try { device = RaylibAudioOutput.Open(_log.Info); }
             catch (Exception e) { _log.Warn($"the sound device could not be opened ({e.Message}): running silent"); }
-            soundMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            _soundMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             return device;
         });
         var whenOpen = new OpeningAudioOutput(opening);
         launch.Audio = whenOpen;
-        var textures = new TextureCache(_log.Warn);
         var building = Task.Run(() =>
         {
             World built;
@@ -96,49 +147,11 @@ public sealed class WindowRunner
             });
             return (built, pictures, drawing);
         });
-        // the lettering and the backdrop rings are drawn on worker threads too; the lettering's pixels
-        // after the first frame's slow pictures (no text shows before the splash's tagline fades in)
+        // the lettering's pixels after the first frame's slow pictures (no text shows before the splash's tagline fades in)
         var atlas = Task.Run(() => new GlyphAtlas(kept));
         _ = Task.WhenAll(atlas, early).ContinueWith(_ => atlas.Result.Image, TaskScheduler.Default);
         _ = Task.Run(() => (RingArt.Dashed, RingArt.Ticked));
-
-        var flags = ConfigFlags.ResizableWindow;
-        if (!_options.NoVsync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, Title);
-        World? world = null;
-        RaylibAudioOutput? audio = null;
-        try
-        {
-            if (!Raylib.IsWindowReady())
-            {
-                _log.Error("could not open a window");
-                try { building.GetAwaiter().GetResult().built.Dispose(); } catch (Exception) { }
-                audio = opening.Result;
-                return null;
-            }
-            Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-            Raylib.SetWindowMinSize(Width / 4, Height / 4);
-            double windowMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-
-            (world, var pictures, var drawing) = building.GetAwaiter().GetResult();
-            audio = opening.Result;
-            world.Audio.Output = audio; // the device itself from now on (none when there is none)
-            _log.Info($"start-up: sound device opened in {soundMs:0} ms, window in {windowMs:0} ms (side by side)");
-            world.MakeCurrent();
-            Loop(world, pictures, drawing, audio, textures, atlas.Result, sinceStart);
-            if (audio != null) _log.Info($"sound: {audio.Plays} plays of {audio.ClipsLoaded} clips, {audio.Started} started; {audio.Throttled} repeated starts dropped; limiter turned the output down on {audio.LimitedShare:P1} of it");
-            return world;
-        }
-        finally
-        {
-            if (world != null) world.Audio.Output = null;
-            audio?.Dispose();
-            textures.Dispose();
-            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
-            // pictures drawn in this run may still be being written for the next one: give them a moment
-            kept?.WaitForWrites(TimeSpan.FromSeconds(2));
-        }
+        return (opening, building, atlas, kept);
     }
 
     void Loop(World world, List<Vorlune.Engine.Graphics.Sprite> pictures, Task drawing, RaylibAudioOutput? audio, TextureCache textures, GlyphAtlas atlas, Stopwatch sinceStart)
@@ -155,7 +168,8 @@ public sealed class WindowRunner
         var rule = new StopRule(_options.Frames, detectEnd: false);
         var absence = new AbsenceWatch();
         var display = new WindowSettings(_options.NoVsync, _log.Info);
-        bool first = true;
+        bool first = true, firstScenePicturesUp = false;
+        long firstShown = 0;
         Task<Vorlune.Engine.Graphics.Image?>? icon = null;
         // what is ready goes up now; the first frame waits for any other picture it shows
         long u0 = Stopwatch.GetTimestamp();
@@ -219,13 +233,7 @@ public sealed class WindowRunner
             {
                 first = false;
                 _log.Info($"first frame after {sinceStart.ElapsedMilliseconds} ms ({SinceProcessStart():0} ms since the process started)");
-                // the rest of the first scene's pictures and the lettering go up before the second frame
-                long r0 = Stopwatch.GetTimestamp();
-                drawing.GetAwaiter().GetResult();
-                ScenePictures.Upload(pictures, textures);
-                text.AtlasTexture();
-                textures.ForgetPrepared();
-                _log.Info($"start-up: the rest of the first scene's pictures and the lettering uploaded {Stopwatch.GetElapsedTime(r0).TotalMilliseconds:0} ms after its first frame");
+                firstShown = Stopwatch.GetTimestamp();
                 // the window's icon is nothing the first frame needs: painted now, put up when ready
                 icon = Task.Run(() => WindowIcon.Paint(_log.Warn));
                 WarmSounds(idle);
@@ -233,6 +241,14 @@ public sealed class WindowRunner
                 if (_options.BenchSprites == null) Program.WarmUp(idle, _options.Scene, _log);
             }
             if (icon is { IsCompleted: true }) { WindowIcon.Apply(icon.Result); icon = null; }
+            // the rest of the first scene's pictures go up as they are ready (a frame that shows one of
+            // them first waits for it); the lettering's texture is made when text first shows
+            if (!firstScenePicturesUp && firstShown != 0 && ScenePictures.UploadReady(pictures, textures) && drawing.IsCompleted)
+            {
+                textures.ForgetPrepared();
+                firstScenePicturesUp = true;
+                _log.Info($"start-up: the rest of the first scene's pictures uploaded by {Stopwatch.GetElapsedTime(firstShown).TotalMilliseconds:0} ms after its first frame");
+            }
             meter.End(batch.DrawCalls, batch.Quads, count: !last);
             if (meter.WarmUpJustEnded) _log.Info($"warm-up over after {RunMeter.WarmFrames} frames ({sinceStart.ElapsedMilliseconds} ms since the start); allocation is counted from here");
             if (last)
