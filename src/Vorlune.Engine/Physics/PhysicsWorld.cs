@@ -30,6 +30,9 @@ public sealed class PhysicsWorld
     // the world's ListenerEdits still has the value it had then
     byte[] _slotListens = new byte[256];
     const byte ListensForEntry = 1, ListensForStay = 2, ListensForExit = 4;
+    // set on a slot whose area was switched off since it was gathered: none of its contacts of
+    // this step is told any more
+    const byte SwitchedOff = 8;
     // per slot: the area as placed by the body that moved its object this step (see Placed)
     PlacedArea[] _placed = new PlacedArea[256];
     int _placingStep;
@@ -106,6 +109,7 @@ public sealed class PhysicsWorld
         int s = a.Slot;
         if (s < 0) return;
         _tracker.EndContactsOf(s, _deferredExits, _deferredExitsAt);
+        _slotListens[s] |= SwitchedOff;
         _removedWhileStepping++;
         // the area stays findable while its exits are delivered; its slot is only reused once no
         // pair of the running step can name it any more
@@ -283,14 +287,14 @@ public sealed class PhysicsWorld
                 // by a bullet damages nothing further)
                 var (a, b) = _entered[i];
                 if (NobodyListens(a, b, ListensForEntry)) continue;
-                if (_removedWhileStepping == 0 || _tracker.InContact(a, b)) Dispatch(a, b, ContactKind.Entry);
+                if (_removedWhileStepping == 0 || StillInContact(a, b)) Dispatch(a, b, ContactKind.Entry);
             }
             _undeliveredEntriesFrom = int.MaxValue;
             for (int i = 0; i < _stayed.Count; i++)
             {
                 var (a, b) = _stayed[i];
                 if (NobodyListens(a, b, ListensForStay)) continue;
-                if (_removedWhileStepping == 0 || _tracker.InContact(a, b)) Dispatch(a, b, ContactKind.Stay);
+                if (_removedWhileStepping == 0 || StillInContact(a, b)) Dispatch(a, b, ContactKind.Stay);
             }
         }
         finally
@@ -390,15 +394,17 @@ public sealed class PhysicsWorld
         {
             var (a, b) = span[i + FetchSlotAhead];
             CacheHint.Fetch(objects, a); CacheHint.Fetch(objects, b);
+            CacheHint.Fetch(_slotListens, a); CacheHint.Fetch(_slotListens, b);
             // areas are being switched off in this step: an entry ahead may switch off more
             if (_removedWhileStepping > 0) { _tracker.FetchRowStartOf(a); _tracker.FetchRowStartOf(b); }
         }
-        if (i + FetchObjectAhead < span.Length)
+        // an entry one of whose areas is already switched off will not be told: nothing to load for it
+        if (i + FetchObjectAhead < span.Length && !EitherSwitchedOff(span[i + FetchObjectAhead].IdA, span[i + FetchObjectAhead].IdB))
         {
             var (a, b) = span[i + FetchObjectAhead];
             if (!NobodyListens(a, b, ListensForEntry)) { CacheHint.Fetch(objects[a], 3); CacheHint.Fetch(objects[b], 3); }
         }
-        if (i + FetchHandlersAhead < span.Length)
+        if (i + FetchHandlersAhead < span.Length && !EitherSwitchedOff(span[i + FetchHandlersAhead].IdA, span[i + FetchHandlersAhead].IdB))
         {
             var (a, b) = span[i + FetchHandlersAhead];
             if (!NobodyListens(a, b, ListensForEntry)) { CacheHint.Fetch(objects[a]?._contactBehaviours); CacheHint.Fetch(objects[b]?._contactBehaviours); }
@@ -409,7 +415,7 @@ public sealed class PhysicsWorld
                 FetchSwitchOffLists(objects[a]); FetchSwitchOffLists(objects[b]);
             }
         }
-        if (i + FetchHandlerAhead < span.Length)
+        if (i + FetchHandlerAhead < span.Length && !EitherSwitchedOff(span[i + FetchHandlerAhead].IdA, span[i + FetchHandlerAhead].IdB))
         {
             var (a, b) = span[i + FetchHandlerAhead];
             if (!NobodyListens(a, b, ListensForEntry)) { FetchFirstHandler(objects[a]); FetchFirstHandler(objects[b]); }
@@ -443,6 +449,11 @@ public sealed class PhysicsWorld
     /// </summary>
     bool NobodyListens(int sa, int sb, byte flag) =>
         ((_slotListens[sa] | _slotListens[sb]) & flag) == 0 && _listenersAt == _world.ListenerEdits;
+
+    bool EitherSwitchedOff(int sa, int sb) => ((_slotListens[sa] | _slotListens[sb]) & SwitchedOff) != 0;
+
+    /// <summary>The contact has not been ended by a switch-off in this step (checked first by the slots' marks, which is cheaper).</summary>
+    bool StillInContact(int sa, int sb) => !EitherSwitchedOff(sa, sb) && _tracker.InContact(sa, sb);
 
     static bool Ascending(List<(int IdA, int IdB)> pairs)
     {

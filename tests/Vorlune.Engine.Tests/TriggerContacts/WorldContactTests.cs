@@ -123,6 +123,29 @@ public class WorldContactTests : WorldTest
         Assert.Equal(0, W.Physics.ContactCount);
     }
 
+    [Fact]
+    public void A_shot_handed_out_again_at_once_hears_its_hit_in_a_step_where_another_area_is_switched_off()
+    {
+        // the shot goes back to the pool and out again between steps, so it gets its old area
+        // slot back; in the next step the trigger (lower areas, told first) is spent on its bait
+        var trigger = Body("trigger", 0);
+        trigger.AddBehaviour<OneHit>();
+        var bait = Body("bait", 10);
+        var shot = Body("shot", 20);
+        var enemy = Body("enemy", 30);
+        Steps(1);
+        shot.SetActive(false);
+        shot.SetActive(true);
+        J.Clear();
+
+        bait.Position = new Vector3(0.5f, 0, 0);
+        enemy.Position = new Vector3(20.5f, 0, 0);
+        Steps(1);
+
+        Assert.Equal(new[] { "trigger enter bait", "bait enter trigger", "shot enter enemy", "enemy enter shot" },
+            J.Lines.Where(l => l.Contains("enter")));
+    }
+
     /// <summary>Deactivates its object when a contact ends, as a shot leaving an enemy's reach might.</summary>
     sealed class OffOnExit : Behaviour
     {
