@@ -149,9 +149,11 @@ public sealed class SceneObject
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var p = Unturned && Placement.Plain(local) ? local + LocalPosition
-            : Vector3.Transform(local * LocalScale, LocalRotation) + LocalPosition;
-        return _parent == null ? p : _parent.TransformPoint(p);
+        var p = local;
+        for (var o = this; o != null; o = o._parent)
+            p = o.Unturned && Placement.Plain(p) ? p + o.LocalPosition
+                : Vector3.Transform(p * o.LocalScale, o.LocalRotation) + o.LocalPosition;
+        return p;
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)

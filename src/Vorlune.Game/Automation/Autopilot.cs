@@ -53,6 +53,7 @@ public partial class Autopilot : Behaviour
     float _weaveClock;
     double _liftedUntil = double.NegativeInfinity, _nextLift;
     float _margin = Margin, _reactAfter = 0.2f;
+    float _richest; // the most a collectible is worth this frame
 
     public bool PressedPlay => _pressedPlay;
     public PilotSkill Skill => _skill;
@@ -144,6 +145,7 @@ public partial class Autopilot : Behaviour
         }
         float speed = Time.FrameTime > 0 ? Stride / Time.FrameTime : 0f; // world units per scaled second
         GatherNear(ship, speed);
+        _richest = Richest();
 
         var best = ClampToBox(ship, BoxTop);
         float bestScore = Score(best, ship, speed, prefer, boss);
@@ -152,10 +154,7 @@ public partial class Autopilot : Behaviour
         {
             float r = ring switch { 1 => 0.35f, 2 => 0.8f, 3 => 1.5f, 4 => 2.5f, _ => 4f };
             for (int k = 0; k < 16; k++)
-            {
-                float a = (k + (ring & 1) * 0.5f) * MathF.Tau / 16;
-                Consider(ship + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r, ship, speed, prefer, boss, ref best, ref bestScore);
-            }
+                Consider(ship + RingDirections[(ring & 1) * 16 + k] * r, ship, speed, prefer, boss, ref best, ref bestScore);
         }
         for (int i = 0; i < collectibles.Count && i < 8; i++)
             Consider(collectibles[i].Position + collectibles[i].Velocity * 0.2f, ship, speed, prefer, boss, ref best, ref bestScore);
@@ -168,34 +167,50 @@ public partial class Autopilot : Behaviour
         return best;
     }
 
+    // the sixteen directions of a ring's spots, and the same turned by half a step for the odd rings
+    static readonly Vector2[] RingDirections = MakeRingDirections();
+
+    static Vector2[] MakeRingDirections()
+    {
+        var d = new Vector2[32];
+        for (int odd = 0; odd < 2; odd++)
+            for (int k = 0; k < 16; k++)
+            {
+                float a = (k + odd * 0.5f) * MathF.Tau / 16;
+                d[odd * 16 + k] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            }
+        return d;
+    }
+
     void Consider(Vector2 spot, Vector2 ship, float speed, Vector2 prefer, bool boss, ref Vector2 best, ref float bestScore)
     {
         spot = ClampToBox(spot, BoxTop);
         var terms = new SpotTerms(spot, ship, prefer, boss, this);
-        // a spot's score only grows with the room it leaves: one that would not beat the best even
-        // with all the room there is need not have its room weighed
-        if (!(ScoreWith(float.PositiveInfinity, terms) > bestScore)) return;
-        float s = ScoreWith(PathClearance(ship, spot, speed), terms);
+        // a spot's score only grows with the room it leaves and what it offers to collect: one that
+        // would not beat the best even with all the room there is and the richest pickup right there
+        // need not have either weighed, nor its room if it would not with what it really offers
+        if (!(ScoreWith(float.PositiveInfinity, _richest, terms) > bestScore)) return;
+        float reward = Reward(spot);
+        if (!(ScoreWith(float.PositiveInfinity, reward, terms) > bestScore)) return;
+        float s = ScoreWith(PathClearance(ship, spot, speed), reward, terms);
         if (s > bestScore) { bestScore = s; best = spot; }
     }
 
     float Score(Vector2 spot, Vector2 ship, float speed, Vector2 prefer, bool boss) =>
-        ScoreWith(PathClearance(ship, spot, speed), new SpotTerms(spot, ship, prefer, boss, this));
+        ScoreWith(PathClearance(ship, spot, speed), Reward(spot), new SpotTerms(spot, ship, prefer, boss, this));
 
-    /// <summary>What a spot's score takes besides the room it leaves.</summary>
+    /// <summary>What a spot's score takes besides the room it leaves and what it offers to collect.</summary>
     readonly struct SpotTerms(Vector2 spot, Vector2 ship, Vector2 prefer, bool boss, Autopilot pilot)
     {
-        public readonly float Reward = pilot.Reward(spot);
         public readonly float FromPrefer = 0.15f * Vector2.Distance(spot, prefer);
         public readonly float FromShip = 0.04f * Vector2.Distance(spot, ship);
         public readonly bool Boss = boss;
         public readonly float Placement = boss ? pilot.BossPlacement(spot) : 0f;
     }
 
-    float ScoreWith(float clear, in SpotTerms terms)
+    float ScoreWith(float clear, float reward, in SpotTerms terms)
     {
         float s = clear < 0 ? clear * 12f - 8f : MathF.Min(clear, 1.2f) * 3f;
-        float reward = terms.Reward;
         // people do not go for a coin through fire: it tempts them only where there is room
         if (_skill.GreedRoom > 0f) reward *= Math.Clamp(clear / _skill.GreedRoom, 0f, 1f);
         s += reward;
@@ -236,6 +251,14 @@ public partial class Autopilot : Behaviour
 
     /// <summary>The safety of a spot where the ship would stand still (used when a step is checked on its own).</summary>
     protected float Safety(Vector2 spot) => PathClearance(spot, spot, 0f);
+
+    /// <summary>The most any collectible can be worth at a spot (what it is worth right there), 0 with none.</summary>
+    float Richest()
+    {
+        float most = 0;
+        for (int i = 0; i < collectibles.Count; i++) if (collectibles[i].Value > most) most = collectibles[i].Value;
+        return most;
+    }
 
     protected float Reward(Vector2 spot)
     {
