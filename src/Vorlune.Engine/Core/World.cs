@@ -673,7 +673,7 @@ public sealed class World : IDisposable
     /// <summary>The first active object with that tag, in creation order.</summary>
     // the main camera's tag list, kept: the backdrop's stars and the play field look the camera up every frame
     IReadOnlyList<SceneObject>? _mainCameraTagged;
-    internal IReadOnlyList<SceneObject> MainCameraTagged => _mainCameraTagged ??= Registry.OpenWithTag(Graphics.Camera.MainTag);
+    internal IReadOnlyList<SceneObject> MainCameraTagged => _mainCameraTagged ??= TaggedObjects(Graphics.Camera.MainTag);
 
     public SceneObject? FindWithTag(string tag)
     {
@@ -699,6 +699,13 @@ public sealed class World : IDisposable
 
     /// <summary>Objects with that tag, active or not, in creation order (no copy).</summary>
     public IReadOnlyList<SceneObject> ObjectsWithTag(string tag) => Registry.WithTag(tag);
+
+    /// <summary>
+    /// The world's own list of objects with that tag, active or not, in creation order. It stays
+    /// current as objects come, go and change tags, so someone who looks every frame can keep it
+    /// rather than search by the tag's name each time.
+    /// </summary>
+    public IReadOnlyList<SceneObject> TaggedObjects(string tag) => Registry.OpenWithTag(tag);
 
     /// <summary>The first behaviour of that type on an active object, in creation order.</summary>
     public T? FindBehaviour<T>() where T : class

@@ -18,9 +18,8 @@ public partial class Autopilot
     /// <summary>Height the pilot likes to hold under a boss.</summary>
     const float UnderBossY = -3.4f;
 
-    // scratch space, one per thread: worlds may run side by side
-    [ThreadStatic] static List<SceneObject>? _bossScratch;
-    static List<SceneObject> BossScratch => _bossScratch ??= new(8);
+    // the world's lists of bosses 1-8, kept once looked up
+    IReadOnlyList<SceneObject>[]? _bosses;
     bool _toPickup;
     float _hullX, _hullHalf;
 
@@ -67,11 +66,17 @@ public partial class Autopilot
     SceneObject? LiveBoss()
     {
         PlayField.View(out _, out var max);
-        for (int i = 1; i <= 8; i++)
+        if (_bosses == null)
         {
-            World.FindAllWithTag(Tags.BossTag(i), BossScratch);
-            foreach (var b in BossScratch)
+            _bosses = new IReadOnlyList<SceneObject>[8];
+            for (int i = 1; i <= 8; i++) _bosses[i - 1] = World.TaggedObjects(Tags.BossTag(i));
+        }
+        foreach (var bosses in _bosses)
+        {
+            for (int k = 0; k < bosses.Count; k++)
             {
+                var b = bosses[k];
+                if (!b.ActiveInHierarchy) continue;
                 // one on screen, not one still waiting above it
                 var area = b.GetBehaviour<TriggerArea>();
                 float r = area != null ? area.WorldRadius : 1f;

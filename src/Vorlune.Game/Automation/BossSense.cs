@@ -12,19 +12,21 @@ namespace Vorlune.Game.Automation;
 /// </summary>
 public sealed class BossSense : IAutopilotSense
 {
-    // scratch space, one per thread: worlds may run side by side
-    [ThreadStatic] static List<SceneObject>? _scratch;
-    static List<SceneObject> Scratch => _scratch ??= new(8);
+    // the world's lists of bosses 1-8 and then the boss turrets, kept while it is the same world
+    World? _keptFor;
+    readonly IReadOnlyList<SceneObject>[] _hulls = new IReadOnlyList<SceneObject>[9];
 
     public void Sense(World world, Vector2 ship, List<Threat> threats, List<Collectible> collectibles)
     {
-        for (int i = 1; i <= 8; i++)
+        if (_keptFor != world)
         {
-            world.FindAllWithTag(Tags.BossTag(i), Scratch);
-            foreach (var boss in Scratch) Hull(boss, threats);
+            _keptFor = world;
+            for (int i = 1; i <= 8; i++) _hulls[i - 1] = world.TaggedObjects(Tags.BossTag(i));
+            _hulls[8] = world.TaggedObjects(Tags.BossGun01);
         }
-        world.FindAllWithTag(Tags.BossGun01, Scratch);
-        foreach (var gun in Scratch) Hull(gun, threats);
+        foreach (var hulls in _hulls)
+            for (int k = 0; k < hulls.Count; k++)
+                if (hulls[k].ActiveInHierarchy) Hull(hulls[k], threats);
     }
 
     static void Hull(SceneObject o, List<Threat> threats)

@@ -17,12 +17,12 @@ namespace Vorlune.Game.Automation;
 /// </summary>
 public sealed class ThreatSensor : IAutopilotSense
 {
-    // scratch space, one per thread: worlds may run side by side
-    [ThreadStatic] static List<SceneObject>? _scratch;
-    static List<SceneObject> Scratch => _scratch ??= new(256);
     // where each object was last frame, to tell how it moves
     readonly Dictionary<int, (Vector2 Position, long Frame)> Seen = new(512);
     World? _seenIn;
+    // the world's lists of enemy bullets, boss bullets and the enemy bodies, kept while it is the same world
+    IReadOnlyList<SceneObject> _enemyBullets = [], _bossBullets = [];
+    readonly IReadOnlyList<SceneObject>[] _bodies = new IReadOnlyList<SceneObject>[11 + 10 + 8];
     readonly List<SceneObject> Waiting = new(64);
     Vector2 _min, _max;
     int _laneTarget = -1, _laneChoice = -1;
@@ -32,7 +32,7 @@ public sealed class ThreatSensor : IAutopilotSense
 
     public void Sense(World world, Vector2 ship, List<Threat> threats, List<Collectible> collectibles)
     {
-        if (_seenIn != world) { Seen.Clear(); _seenIn = world; }
+        if (_seenIn != world) { Seen.Clear(); _seenIn = world; KeepLists(world); }
         if (Seen.Count > 4096) Seen.Clear();
         PlayField.View(out _min, out _max);
         // enemy bullets: straight flyers, exactly predictable; a hull that cannot be hurt ignores them
@@ -43,9 +43,7 @@ public sealed class ThreatSensor : IAutopilotSense
         float laneBest = float.PositiveInfinity;
         Vector2 lane = default;
         bool haveLane = false;
-        for (int i = 0; i <= 10; i++) Bodies(world, Tags.EnemyShipTag(i), ship, threats, ref laneBest, ref lane, ref haveLane);
-        for (int i = 1; i <= 10; i++) Bodies(world, Tags.FighterTag(i), ship, threats, ref laneBest, ref lane, ref haveLane);
-        for (int i = 1; i <= 8; i++) Bodies(world, Tags.BossTag(i), ship, threats, ref laneBest, ref lane, ref haveLane);
+        foreach (var bodies in _bodies) Bodies(world, bodies, ship, threats, ref laneBest, ref lane, ref haveLane);
         var meteors = MeteorControl.Active;
         for (int i = 0; i < meteors.Count; i++)
         {
@@ -67,6 +65,17 @@ public sealed class ThreatSensor : IAutopilotSense
         }
     }
 
+    // enemy ships 0-10, fighters 1-10, bosses 1-8: the order they are looked at in
+    void KeepLists(World world)
+    {
+        _enemyBullets = world.TaggedObjects(Tags.EnemyBullet);
+        _bossBullets = world.TaggedObjects(Tags.BossBullet);
+        int n = 0;
+        for (int i = 0; i <= 10; i++) _bodies[n++] = world.TaggedObjects(Tags.EnemyShipTag(i));
+        for (int i = 1; i <= 10; i++) _bodies[n++] = world.TaggedObjects(Tags.FighterTag(i));
+        for (int i = 1; i <= 8; i++) _bodies[n++] = world.TaggedObjects(Tags.BossTag(i));
+    }
+
     bool OnScreen(Vector2 p, float r) => p.X + r > _min.X && p.X - r < _max.X && p.Y + r > _min.Y && p.Y - r < _max.Y;
 
     static float RadiusOf(SceneObject o, float fallback)
@@ -77,18 +86,20 @@ public sealed class ThreatSensor : IAutopilotSense
 
     void Bullets(World world, List<Threat> threats)
     {
-        world.FindAllWithTag(Tags.EnemyBullet, Scratch);
-        foreach (var o in Scratch)
+        for (int k = 0; k < _enemyBullets.Count; k++)
         {
+            var o = _enemyBullets[k];
+            if (!o.ActiveInHierarchy) continue;
             float r = RadiusOf(o, BulletRadius);
             if (!OnScreen(o.Position2, r)) continue;
             var b = o.GetBehaviour<EnemyBullet>();
             var v = b != null && b.IsReady ? b.Direction * b.Speed : VelocityOf(world, o);
             threats.Add(new Threat { Position = o.Position2, Velocity = v, Radius = r, Bullet = true });
         }
-        world.FindAllWithTag(Tags.BossBullet, Scratch);
-        foreach (var o in Scratch)
+        for (int k = 0; k < _bossBullets.Count; k++)
         {
+            var o = _bossBullets[k];
+            if (!o.ActiveInHierarchy) continue;
             float r = RadiusOf(o, 0.2f);
             if (!OnScreen(o.Position2, r)) continue;
             // a boss bullet's course as one sees it fly; one seen for the first time by its look
@@ -102,11 +113,12 @@ public sealed class ThreatSensor : IAutopilotSense
         }
     }
 
-    void Bodies(World world, string tag, Vector2 ship, List<Threat> threats, ref float laneBest, ref Vector2 lane, ref bool haveLane)
+    void Bodies(World world, IReadOnlyList<SceneObject> bodies, Vector2 ship, List<Threat> threats, ref float laneBest, ref Vector2 lane, ref bool haveLane)
     {
-        world.FindAllWithTag(tag, Scratch);
-        foreach (var o in Scratch)
+        for (int k = 0; k < bodies.Count; k++)
         {
+            var o = bodies[k];
+            if (!o.ActiveInHierarchy) continue;
             var p = o.Position2;
             float size = RadiusOf(o, BodyRadius * MathF.Max(1f, MathF.Abs(o.LossyScale.X)));
             if (!OnScreen(p, size)) continue;

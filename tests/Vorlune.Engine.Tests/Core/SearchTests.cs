@@ -104,4 +104,23 @@ public class SearchTests : WorldTest
         Assert.Null(o.GetBehaviour<Derived>());
         Assert.Same(other, o.GetBehaviour<ITagged>());
     }
+
+    [Fact]
+    public void A_kept_tag_list_stays_current_as_objects_come_change_tags_and_go()
+    {
+        var kept = W.TaggedObjects("Drone"); // kept before any object has the tag
+        var a = W.CreateObject("a");
+        var b = W.CreateObject("b");
+        var c = W.CreateObject("c");
+        c.Tag = "Drone";
+        a.Tag = "Drone";
+        Assert.Equal(new[] { a, c }, kept); // creation order, whatever order the tags came in
+        b.Tag = "Drone";
+        c.Tag = "Other";
+        Assert.Equal(new[] { a, b }, kept);
+        W.Destroy(a);
+        W.Frame(1 / 60f);
+        Assert.Equal(new[] { b }, kept);
+        Assert.Same(kept, W.TaggedObjects("Drone"));
+    }
 }
