@@ -41,6 +41,12 @@ public sealed class AnimationTrack
         return this;
     }
 
+    /// <summary>Moves every key's value by the same amount, in place (a clip made to start somewhere else).</summary>
+    public void Shift(Vector4 by)
+    {
+        for (int i = 0; i < _keys.Count; i++) _keys[i] = _keys[i] with { Value = _keys[i].Value + by };
+    }
+
     public Vector4 Evaluate(float t)
     {
         if (_keys.Count == 0) return default;

@@ -104,6 +104,9 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
         // and the victory's calls, looked up before the ship meets the pickup
         PrepareInvoke(nameof(AnimShipExit));
         PrepareInvoke(nameof(ActivateVic));
+        // the shield is switched off until it is first raised: it gets ready now, with the ship
+        playerShield?.GetBehaviour<ShieldHealthPowerUp>()?.Prepare();
+        playerShield?.GetBehaviour<PlayerShield>()?.Prepare();
         sr = GetBehaviour<SpriteRenderer>();
         source = GetBehaviour<AudioSource>();
     }
@@ -388,10 +391,7 @@ public sealed class PlayerControl : Behaviour, ICountdownOwner
         {
             var track = clip.Tracks[i];
             if (track.Path.Length != 0 || track.Property != AnimatedProperty.Position || track.Keys.Count == 0) continue;
-            var shift = new Vector4(from, 0) - track.Keys[0].Value;
-            var moved = new AnimationTrack(track.Path, track.Property);
-            foreach (var k in track.Keys) moved.Key(k.Time, k.Value + shift);
-            clip.Tracks[i] = moved;
+            track.Shift(new Vector4(from, 0) - track.Keys[0].Value);
         }
     }
 }

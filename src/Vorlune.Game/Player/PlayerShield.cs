@@ -11,7 +11,10 @@ public sealed class PlayerShield : Behaviour
     // made when the shield is, not on its first hit
     static readonly Action<PlayerShield, RoutedHit> NoReaction = static (_, _) => { };
 
-    protected override void OnCreated() => _ = NoReaction;
+    protected override void OnCreated() => Prepare();
+
+    /// <summary>Makes its hit handler; the ship has it done when it starts, before the shield is first raised.</summary>
+    public void Prepare() => _ = NoReaction;
 
     protected override void OnContactEnter(SceneObject other) =>
         DamageRouting.Apply(AttackerKind.PlayerShield, ContactPhase.Entry, other, damage, this, NoReaction);

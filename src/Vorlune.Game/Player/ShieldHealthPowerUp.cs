@@ -17,7 +17,13 @@ public sealed class ShieldHealthPowerUp : Behaviour, IHealth
     public bool alive = true;
 
     // what its first hit and its end call, set up when the shield is made rather than in play
-    protected override void OnCreated()
+    protected override void OnCreated() => Prepare();
+
+    /// <summary>
+    /// Looks up what the shield's hits and its end call need. The shield stays switched off until
+    /// it is first raised, so the ship has it done when the ship starts.
+    /// </summary>
+    public void Prepare()
     {
         _ = NoReaction;
         if (PlayerShip != null) Messages.Prepare(PlayerShip, "ShieldOF");

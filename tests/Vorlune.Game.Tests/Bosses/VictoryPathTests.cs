@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorlune.Engine;
 using Vorlune.Engine.Animation;
 using Vorlune.Game.Content.Bosses;
@@ -43,8 +44,13 @@ public sealed class VictoryPathTests
         Assert.False(control.Enabled || ship.GetBehaviour<Drag>()!.Enabled);
         Assert.Equal("Gameplay", LevelStatus.Describe());
 
+        t.RunUntil(touched + 0.98, Frame);
+        var before = ship.LocalPosition;
         t.RunUntil(touched + 1.1, Frame);
         Assert.Equal(PlayerControl.ExitClip, control.anitwo!.CurrentClip);
+        // the exit flies from where the ship was, not from where the clip was drawn
+        var exit = control.anitwo.Clips[PlayerControl.ExitClip].Tracks.Single(k => k.Path.Length == 0 && k.Property == AnimatedProperty.Position);
+        Assert.Equal(new Vector4(before, 0), exit.Keys[0].Value);
         t.RunUntil(touched + 2.1, Frame);
         Assert.Equal("Victory", LevelStatus.Describe());
         t.RunUntil(touched + 2 + 4.9, Frame);
