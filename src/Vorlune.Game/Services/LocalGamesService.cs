@@ -89,9 +89,22 @@ public sealed class LocalGamesService
     /// <summary>Best first; equal scores keep the order they came in.</summary>
     internal static void SortBestFirst(List<LeaderboardEntry> list)
     {
-        var ordered = list.OrderByDescending(e => e.Score).ToList(); // a stable sort
-        list.Clear();
-        list.AddRange(ordered);
+        if (list.Count > KeptScores + 1)
+        {
+            // a long board read from a file written by hand: the ordinary stable sort
+            var ordered = list.OrderByDescending(e => e.Score).ToList();
+            list.Clear();
+            list.AddRange(ordered);
+            return;
+        }
+        // a kept board and the score just added: sorted in place, as a level ends, without allocating
+        for (int i = 1; i < list.Count; i++)
+        {
+            var e = list[i];
+            int j = i - 1;
+            for (; j >= 0 && list[j].Score < e.Score; j--) list[j + 1] = list[j];
+            list[j + 1] = e;
+        }
     }
 
     /// <summary>The best scores of a leaderboard, best first.</summary>

@@ -278,4 +278,40 @@ public sealed class GamesServiceTests : IDisposable
         Assert.Equal(posted, scores.Any(e => e.Score == -5));
         Assert.Equal(posted, t.W.Log.Contains("Posted new score to leaderboard"));
     }
+
+    /// <summary>
+    /// A board is best first and equal scores keep the order they came in, for a kept board with the
+    /// score just added as for a long board read from a file written by hand.
+    /// </summary>
+    [Theory]
+    [InlineData("300a 1200b 300c", "1200b 300a 300c")]
+    [InlineData("5a 5b 5c 9d", "9d 5a 5b 5c")]
+    [InlineData("1a 2b 3c 2d 1e", "3c 2b 2d 1a 1e")]
+    [InlineData("-5a 0b -5c", "0b -5a -5c")]
+    [InlineData("", "")]
+    public void Boards_are_sorted_best_first_keeping_the_order_of_equal_scores(string given, string expected)
+    {
+        foreach (int copies in new[] { 1, 20, LocalGamesService.KeptScores }) // sorted in place up to a kept board and one more, past that the ordinary way
+        {
+            var list = Entries(given, copies);
+            LocalGamesService.SortBestFirst(list);
+            Assert.Equal(Entries(expected, copies).Select(Describe), list.Select(Describe));
+        }
+    }
+
+    // each "scoreTag" entry, the whole list repeated with the copy's number in the tag
+    static List<LeaderboardEntry> Entries(string spec, int copies)
+    {
+        var rows = spec.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var list = new List<LeaderboardEntry>();
+        foreach (var row in rows)
+            for (int c = 0; c < copies; c++)
+            {
+                int tag = row.IndexOfAny("abcdefghij".ToCharArray());
+                list.Add(new LeaderboardEntry(long.Parse(row[..tag]), 0, Replay: row[tag..] + c));
+            }
+        return list;
+    }
+
+    static string Describe(LeaderboardEntry e) => $"{e.Score}{e.Replay}";
 }

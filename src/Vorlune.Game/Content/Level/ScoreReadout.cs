@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorlune.Engine;
 using Vorlune.Engine.Interface;
 using Vorlune.Game.Progress;
@@ -13,7 +12,7 @@ public sealed class ScoreReadout : Behaviour
     protected override void OnEnabled()
     {
         var t = GetBehaviour<UIText>();
-        if (t != null) t.Text = Prefix + ScoreManager.score.ToString("N0", CultureInfo.InvariantCulture);
+        t?.SetNumber(Prefix, ScoreManager.score, "N0"); // no string made unless someone reads the text
     }
 }
 
@@ -26,6 +25,6 @@ public sealed class CoinsReadout : Behaviour
     {
         var t = GetBehaviour<UIText>();
         int earned = World.FindBehaviour<LevelCoins>()?.Earned ?? 0;
-        if (t != null) t.Text = Prefix + LevelCoins.Format(earned);
+        t?.SetNumber(Prefix, earned, "+#,##0"); // as LevelCoins.Format writes it: coins earned are never below 0
     }
 }
