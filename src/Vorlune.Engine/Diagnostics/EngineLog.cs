@@ -9,7 +9,8 @@ public sealed class EngineLog
     public enum Level { Info, Warn, Error }
 
     const int Keep = 2000;
-    readonly Queue<string> _recent = new();
+    // room for every line it keeps from the start, so a line written in play never grows it
+    readonly Queue<string> _recent = new(Keep);
     readonly List<Action<Level, string>> _sinks = new();
     readonly object _lock = new();
 

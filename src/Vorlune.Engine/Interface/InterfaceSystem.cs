@@ -14,7 +14,7 @@ public sealed class InterfaceSystem
     readonly List<UIElement?> _elements = new(256);
     int _holes;
     readonly List<UIElement> _drawOrder = new(256);
-    readonly List<Canvas> _canvases = new();
+    readonly List<Canvas> _canvases = new(32); // a level's HUD, panels and the banners that come and go
     bool _orderDirty = true;
     readonly Dictionary<int, UIElement> _pressedBy = new();
     readonly List<IPointerDownHandler> _down = new();

@@ -92,7 +92,8 @@ public sealed class GameSession
     // what is on the field
     public readonly List<MeteorControl> FallingMeteors = new(32);
     public readonly List<Vorlune.Engine.SceneObject> WaitingCollectibles = new(64);
-    internal readonly Dictionary<Vorlune.Engine.SceneObject, CameraShakeRest.Hold> ShakeHolds = new(ReferenceEqualityComparer.Instance);
+    // room for every object that shakes at once (the camera, the boss's blasts over it), so the first shake allocates nothing
+    internal readonly Dictionary<Vorlune.Engine.SceneObject, CameraShakeRest.Hold> ShakeHolds = new(8, ReferenceEqualityComparer.Instance);
 
     // the local services
     public readonly AdNetworkState Ads = new();

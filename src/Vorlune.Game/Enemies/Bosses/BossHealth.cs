@@ -57,6 +57,7 @@ public abstract class BossHealth : Behaviour, IHealth, IPreparesSpawns
         PoolingManager.PrepareAhead(world, miniEx01);
         PoolingManager.PrepareAhead(world, mainEx01);
         for (int i = 1; i <= 10; i++) PoolingManager.PrepareAhead(world, Drop(i));
+        _ = BossDefeatTable.Score(Number); // its table is made the first time it is read
     }
 
     protected override void OnCreated()
