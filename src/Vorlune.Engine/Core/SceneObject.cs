@@ -158,7 +158,21 @@ public sealed class SceneObject
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var p = _parent == null ? world : _parent.InverseTransformPoint(world);
+        // from the root down, each level undoing its own placement (in one loop: the chain is short)
+        int depth = 0;
+        for (var o = _parent; o != null; o = o._parent) depth++;
+        var p = world;
+        for (int level = depth; level >= 0; level--)
+        {
+            var o = this;
+            for (int k = 0; k < level; k++) o = o._parent!;
+            p = o.UndoOwnPlacement(p);
+        }
+        return p;
+    }
+
+    Vector3 UndoOwnPlacement(Vector3 p)
+    {
         p -= LocalPosition;
         if (Unturned && Placement.Plain(p)) return p;
         p = Vector3.Transform(p, Quaternion.Inverse(LocalRotation));
