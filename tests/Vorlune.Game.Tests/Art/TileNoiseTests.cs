@@ -20,21 +20,38 @@ public class TileNoiseTests
     {
         var tile = ridged ? TileNoise.Ridged(periodX, periodY, octaves, seed) : TileNoise.Fbm(periodX, periodY, octaves, seed);
         var rnd = new Random(1);
-        for (int i = 0; i < 20_000; i++)
+        const int N = 20_003; // not a multiple of four: the last points are taken one by one
+        var xs = new float[N];
+        var ys = new float[N];
+        for (int i = 0; i < N; i++)
         {
-            float x = (float)(rnd.NextDouble() * 6 - 2) * periodX, y = (float)(rnd.NextDouble() * 6 - 2) * periodY;
-            if (i % 10 == 0) { x = MathF.Round(x); y = MathF.Round(y * 2) / 2; } // on the lattice's lines
+            xs[i] = (float)(rnd.NextDouble() * 6 - 2) * periodX;
+            ys[i] = (float)(rnd.NextDouble() * 6 - 2) * periodY;
+            if (i % 10 == 0) { xs[i] = MathF.Round(xs[i]); ys[i] = MathF.Round(ys[i] * 2) / 2; } // on the lattice's lines
+        }
+        var many = new float[N];
+        tile.At(xs, ys, many);
+        for (int i = 0; i < N; i++)
+        {
+            float x = xs[i], y = ys[i];
             float expected = ridged ? Noise.Ridged(x, y, periodX, periodY, octaves, seed) : Noise.Fbm(x, y, periodX, periodY, octaves, seed);
-            float got = tile.At(x, y);
-            if (BitConverter.SingleToInt32Bits(got) != BitConverter.SingleToInt32Bits(expected))
-                Assert.Fail($"at ({x}, {y}): {got:R}, the hashed noise gives {expected:R}");
+            Same(tile.At(x, y), "one at a time");
+            Same(many[i], "four at a time");
+
+            void Same(float got, string how)
+            {
+                if (BitConverter.SingleToInt32Bits(got) != BitConverter.SingleToInt32Bits(expected))
+                    Assert.Fail($"at ({x}, {y}), {how}: {got:R}, the hashed noise gives {expected:R}");
+            }
         }
     }
 
     [Theory]
     [InlineData(0, 8)]
     [InlineData(4, -1)]
-    public void A_tile_repeats_on_both_axes(int periodX, int periodY)
+    [InlineData(3, 8)]
+    [InlineData(4, 12)]
+    public void A_tile_repeats_on_both_axes_every_power_of_two_cells(int periodX, int periodY)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => TileNoise.Fbm(periodX, periodY, 2, 1));
     }

@@ -63,17 +63,30 @@ internal static class BackdropArt
         var warpY = TileNoise.Fbm(PX, PY, 2, seed + 2);
         var gas = TileNoise.Fbm(PX, PY, 5, seed + 3);
         var filaments = TileNoise.Ridged(PX * 2, PY * 2, 3, seed + 5);
+        var lowU = new float[LW];
+        for (int x = 0; x < LW; x++) lowU[x] = (x + 0.5f) / LW * PX;
         Parallel.For(0, LH, WorkSplit.Options, y =>
         {
             float v = (y + 0.5f) / LH * PY;
+            // the row's noise field by field (each taken four pixels at a time), then the rest pixel by pixel
+            Span<float> xs = stackalloc float[LW], ys = stackalloc float[LW];
+            Span<float> wxs = stackalloc float[LW], wys = stackalloc float[LW], gasAt = stackalloc float[LW], filAt = stackalloc float[LW];
+            ys.Fill(v);
+            warpX.At(lowU, ys, wxs);
+            for (int x = 0; x < LW; x++) { xs[x] = lowU[x] + 3.7f; ys[x] = v + 1.9f; }
+            warpY.At(xs, ys, wys);
+            for (int x = 0; x < LW; x++) { xs[x] = lowU[x] + wxs[x] * 1.4f; ys[x] = v + wys[x] * 1.4f; }
+            gas.At(xs, ys, gasAt);
+            for (int x = 0; x < LW; x++) { xs[x] = lowU[x] * 2 + wxs[x] * 2; ys[x] = v * 2 + wys[x] * 2; }
+            filaments.At(xs, ys, filAt);
             for (int x = 0; x < LW; x++)
             {
-                float u = (x + 0.5f) / LW * PX;
-                float wx = warpX.At(u, v);
-                float wy = warpY.At(u + 3.7f, v + 1.9f);
-                float n1 = gas.At(u + wx * 1.4f, v + wy * 1.4f);
+                float u = lowU[x];
+                float wx = wxs[x];
+                float wy = wys[x];
+                float n1 = gasAt[x];
                 float n2 = SampleCoarse(hue, u / PX + wy * 0.1f, v / PY + wx * 0.05f);
-                float fil = filaments.At(u * 2 + wx * 2, v * 2 + wy * 2);
+                float fil = filAt[x];
                 float dust = SampleCoarse(dusts, u / PX, v / PY);
 
                 // Large regions of gas with empty space between them.
