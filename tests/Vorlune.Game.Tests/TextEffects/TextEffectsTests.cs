@@ -70,6 +70,33 @@ public sealed class TextEffectsTests : IDisposable
         Assert.Equal(expected, typed);
     }
 
+    /// <summary>
+    /// Typewriters share sequences made ahead: however the one before ended, the next caption is
+    /// typed from its own first character at its own pace, and the one before types no further.
+    /// </summary>
+    [Theory]
+    [InlineData("typed out")]
+    [InlineData("switched off")]
+    [InlineData("destroyed")]
+    public void A_typewriter_after_another_types_its_own_caption_from_the_start(string firstEnds)
+    {
+        TypewriterText.Prepare(W, 1);
+        var first = Text("ABCD", "First");
+        first.Object.AddBehaviour<AutoTypeTextAlive>().letterPause = 0.1f;
+        _t.RunUntil(W.Clock.GameClockPrecise + (firstEnds == "typed out" ? 0.5 : 0.15), Dt);
+        if (firstEnds == "switched off") first.Object.SetActive(false);
+        if (firstEnds == "destroyed") W.Destroy(first.Object);
+        string left = first.Object.Destroyed ? "(gone)" : first.Text;
+
+        var second = Text("XYZ", "Second");
+        second.Object.AddBehaviour<AutoTypeTextAlive>().letterPause = 0.2f;
+        var typed = Sample(() => second.Text, 0.0, 0.25, 0.45, 1.0);
+
+        Assert.Equal(new[] { "X", "XY", "XYZ", "XYZ" }, typed);
+        Assert.Equal(left, first.Object.Destroyed ? "(gone)" : first.Text);
+        Assert.Equal(firstEnds == "typed out" ? "ABCD" : firstEnds == "destroyed" ? "(gone)" : "AB", left);
+    }
+
     [Fact]
     public void A_typewriter_whose_text_is_written_over_goes_on_adding_to_what_is_there()
     {
@@ -181,5 +208,14 @@ public sealed class TextEffectsTests : IDisposable
         // each 0.1 s step adds one frame time (1/60 s), so it takes 60 steps: about six seconds
         _t.RunUntil(10, 1f / 60f);
         Assert.InRange(flash.Steps, 59, 61);
+
+        // the next flashing sprite counts its own steps from the first colour
+        var next = W.CreateObject("Beacon2").AddBehaviour<SpriteRenderer>();
+        var again = next.Object.AddBehaviour<FlashingObject>();
+        W.Frame(1f / 60f);
+        Assert.Equal(1, again.Steps);
+        Assert.Equal(FlashingObject.Yellow, next.Color);
+        _t.RunUntil(W.Clock.GameClockPrecise + 10, 1f / 60f);
+        Assert.InRange(again.Steps, 59, 61);
     }
 }

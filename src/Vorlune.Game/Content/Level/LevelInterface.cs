@@ -140,7 +140,7 @@ public static class LevelInterface
         Text(world, panel, "Title", "GAME OVER", CentreX, 720, 800, 100, red, glow: red.WithAlpha(0.6f));
         Text(world, panel, "Score", "", CentreX, 850, 700, 56, Color.White).Object.AddBehaviour<ScoreReadout>();
         Text(world, panel, "Coins", "", CentreX, 922, 700, 40, Gold).Object.AddBehaviour<CoinsReadout>();
-        TypedOut(Text(world, panel, "Hint", "The hull gave out. Try again!", CentreX, 990, 760, 38, Dim), 0.04f);
+        TypedOut(world, Text(world, panel, "Hint", "The hull gave out. Try again!", CentreX, 990, 760, 38, Dim), 0.04f);
         // the menus bind these: replay the level, or go back to the world select
         Button(world, panel, "ReplayButton", "REPLAY", 330, 1110, 360, 130, "IconRestart");
         Button(world, panel, "WorldsButton", "WORLDS", 750, 1110, 360, 130, "IconWorlds");
@@ -155,7 +155,7 @@ public static class LevelInterface
         Image(world, panel, "Shade", "White", CentreX, CentreY, CanvasSize.Width, CanvasSize.Height, new Color(0, 0, 0.03f, 0.5f)).RaycastTarget = true;
         Image(world, panel, "Back", "Panel", CentreX, 930, 860, 900);
         Text(world, panel, "Title", "VICTORY", CentreX, 610, 800, 110, Gold, glow: Gold.WithAlpha(0.6f));
-        TypedOut(Text(world, panel, "World", $"WORLD {values.World} CLEARED", CentreX, 700, 800, 44, values.Accent), 0.05f);
+        TypedOut(world, Text(world, panel, "World", $"WORLD {values.World} CLEARED", CentreX, 700, 800, 44, values.Accent), 0.05f);
 
         var stars = p.StarPanel = Group(world, panel, "StarPanel");
         float[] xs = [330, CentreX, 750], ys = [850, 815, 850];
@@ -176,7 +176,11 @@ public static class LevelInterface
     /// <summary>An end panel fades in over a second and a half when it first shows, well before the level freezes.</summary>
     static void FadesIn(SceneObject panel) => panel.AddBehaviour<Fade>().myPanelGroup = panel.AddBehaviour<PanelGroup>();
 
-    static void TypedOut(UIText text, float letterPause) => text.Object.AddBehaviour<AutoTypeTextAlive>().letterPause = letterPause;
+    static void TypedOut(World world, UIText text, float letterPause)
+    {
+        text.Object.AddBehaviour<AutoTypeTextAlive>().letterPause = letterPause;
+        TypewriterText.Prepare(world, 2); // an end panel's caption may type while the boss banner still does
+    }
 
     static SceneObject Star(World world, SceneObject parent, string name, float x, float y)
     {

@@ -32,7 +32,7 @@ public sealed class BossArrival : Behaviour, IPreparesSpawns
         if (boss != null) world.PrepareSpawns(boss, copies);
         world.PrepareClones(bulletHellBullet, PoolingManager.Ahead);
         Behaviour.PrepareType<BulletHellPool>();
-        BossWarningBanner.Prepare();
+        BossWarningBanner.Prepare(world);
         BossHealthBar.Prepare();
     }
 

@@ -25,9 +25,10 @@ public sealed class BossWarningBanner : Behaviour
     public static readonly Color Red = Color.FromHex(0xFF3B4E);
     public static readonly Color Amber = Color.FromHex(0xFFB347);
 
-    /// <summary>Looks up ahead the behaviours <see cref="Show"/> puts together, so a boss's arrival does not.</summary>
-    public static void Prepare()
+    /// <summary>Looks up ahead the behaviours <see cref="Show"/> puts together, and makes its typewriter's sequence, so a boss's arrival does not.</summary>
+    public static void Prepare(World world)
     {
+        TypewriterText.Prepare(world, 1);
         Behaviour.PrepareType<Canvas>();
         Behaviour.PrepareType<PanelGroup>();
         Behaviour.PrepareType<UIImage>();

@@ -14,7 +14,7 @@ namespace Vorlune.Game.Player.Missiles;
 /// The hit itself is dealt by the shot behaviour of its template. Spent missiles leave the screen and
 /// go back to the pool.
 /// </summary>
-public sealed class PlayerHornetMissile : Behaviour
+public sealed class PlayerHornetMissile : Behaviour, IPreparesSpawns
 {
     public float missileSpeed = 6f;
     SceneObject? closestTarget;
@@ -23,7 +23,6 @@ public sealed class PlayerHornetMissile : Behaviour
     Vector3 distanceDifference;
     Vector3 playerPosition;
     float currentDistance, oldDistance;
-    SceneObject[] hazardArray = Array.Empty<SceneObject>();
     Body2D? rigid2D;
     MissileLife life;
     /// <summary>Seconds a missile flies at most.</summary>
@@ -35,15 +34,19 @@ public sealed class PlayerHornetMissile : Behaviour
     [ThreadStatic] static List<SceneObject>? _scratch;
     static List<SceneObject> Scratch => _scratch ??= new(32);
 
+    // the thread's scratch list is made when the missiles are made ahead, not with the first one fired
+    void IPreparesSpawns.PrepareSpawns(World world, int copies) => _ = Scratch;
+
     protected override void OnCreated()
     {
         oldDistance = float.PositiveInfinity;
         var ship = World.Find("PlayerShip");
         playerPosition = ship?.Position ?? Object.Position;
-        World.FindAllWithTag(Tags.EnemyShipTag(1), Scratch);
-        hazardArray = Scratch.ToArray();
-        foreach (var candidate in hazardArray)
+        var hazards = Scratch;
+        World.FindAllWithTag(Tags.EnemyShipTag(1), hazards);
+        for (int i = 0; i < hazards.Count; i++)
         {
+            var candidate = hazards[i];
             distanceDifference = candidate.Position - playerPosition;
             currentDistance = distanceDifference.LengthSquared();
             var mark = candidate.GetBehaviour<IsTarget>();

@@ -27,21 +27,39 @@ public abstract class TypewriterText : Behaviour
         }
         message = text.Text ?? "";
         text.Text = "";
-        StartSequence(TypeText());
+        StartSequence(World.Sequences.Rent<Typing>().For(this));
     }
 
-    IEnumerator<Wait> TypeText()
+    /// <summary>
+    /// Makes ahead the sequences of that many typewriters typing at once in this world (a boss
+    /// banner's subtitle, an end panel's caption), so a caption starting in play allocates nothing.
+    /// </summary>
+    public static void Prepare(World world, int atOnce) => world.Sequences.Reserve<Typing>(atOnce);
+
+    /// <summary>One character every <see cref="letterPause"/> seconds, then <see cref="Typed"/>.</summary>
+    sealed class Typing : OwnedSequence<TypewriterText>
     {
-        for (int i = 0; i < message.Length; i++)
+        int _i;
+
+        protected override bool Step(TypewriterText t)
         {
-            if (!text.Live()) yield break;
+            if (State == 0) { State = 1; _i = 0; }
+            else _i++;
+            var message = t.message;
+            if (_i >= message.Length)
+            {
+                State = -1;
+                t.Typed();
+                return false;
+            }
+            var text = t.text;
+            if (!text.Live()) { State = -1; return false; }
             // one more character of the message, shown without making a string each time while the
             // text is still the message's start; anything else (someone wrote over it) gets it added
-            if (text!.Chars.SequenceEqual(message.AsSpan(0, i))) text.ShowStart(message, i + 1);
-            else text.Text += message[i];
-            yield return Wait.Seconds(letterPause);
+            if (text!.Chars.SequenceEqual(message.AsSpan(0, _i))) text.ShowStart(message, _i + 1);
+            else text.Text += message[_i];
+            return Yield(Wait.Seconds(t.letterPause));
         }
-        Typed();
     }
 
     /// <summary>Runs once every character is on screen.</summary>
