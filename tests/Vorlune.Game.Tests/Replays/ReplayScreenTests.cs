@@ -162,6 +162,33 @@ public sealed class ReplayScreenTests : IDisposable
         foreach (var (path, bytes) in before) Assert.True(after[path].AsSpan().SequenceEqual(bytes), $"watching changed {Path.GetFileName(path)}");
     }
 
+    [Fact]
+    public void At_the_end_of_a_replay_its_own_panel_shows_alone_not_over_the_levels_end_panel()
+    {
+        // a run lost and left on its game-over panel
+        var (code, output, err) = _program.RunInProcess("--headless", "--autopilot", "--skill", "novice", "--seed", "11", "--scene", "Level8",
+            "--frames", "4700", "--report", "-");
+        Assert.True(code == 0, err);
+        Assert.Equal("GameOver", DesktopProgram.LastLineJson(output).GetProperty("state").GetString());
+        Open();
+        Assert.True(_world!.Interface.Press(ReplaysBuilder.RowName(0)));
+        Frames(1);
+        var viewer = Menu.Viewer!;
+        Assert.True(_world.Interface.Press("ReplaySpeed4"));
+        bool panelSeen = false;
+        for (int guard = 0; !viewer.Ended && guard < 2000; guard++)
+        {
+            Frames(1);
+            panelSeen |= viewer.Watched.Find("GameOverPanel") != null;
+        }
+        Frames(1);
+        Assert.True(viewer.Playback.Matched, viewer.Playback.Desync);
+        Assert.True(panelSeen, "the level's game-over panel never came up, so the end proves little");
+        Assert.True(Showing("ReplayEnd"));
+        Assert.Null(viewer.Watched.Find("GameOverPanel"));
+        Assert.Null(viewer.Watched.Find("VictoryPanel"));
+    }
+
     public static TheoryData<string, string> BadFiles => new()
     {
         { "cut", "cut short" },

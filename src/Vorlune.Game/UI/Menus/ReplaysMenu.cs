@@ -244,6 +244,12 @@ public sealed class ReplaysMenu : BackToStartMenu
             endScoreText.Text = v.Playback.Desync ?? string.Format(c, "FINAL SCORE {0:N0}", v.Replay.Score);
         if (v.Playback.Desync != null) World.Log.Warn($"replay stopped: {v.Playback.Desync}");
         else World.Log.Info(string.Format(c, "replay ended: world {0}, final score {1:N0}", v.Replay.World, v.Replay.Score));
+        // the level's own end panel would show through this one: the replay's panel takes its place
+        if (GameManagerGO.Of(v.Watched) is { } level)
+        {
+            Hide(level.Victory);
+            Hide(level.GameOver);
+        }
         Show(endHolder);
         if (backToListButton != null) World.Interface.Focus.Focus(backToListButton);
     }
