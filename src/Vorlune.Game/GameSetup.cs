@@ -57,11 +57,11 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Pictures the launch's first scene shows that take long to draw (the splash's; none for other
-    /// scenes), biggest first: a window draws them while the world is being built.
+    /// The art the launch's first scene is known to show (the splash's; none is listed for other
+    /// scenes), biggest first: a window draws it while the world is being built.
     /// </summary>
-    public static IReadOnlyList<string> SlowArtOfFirstScene(GameLaunch launch) =>
-        launch.Playback == null && (launch.Scene ?? SceneTable.Splash) == SceneTable.Splash ? SplashScene.SlowArt : [];
+    public static IReadOnlyList<string> ArtOfFirstScene(GameLaunch launch) =>
+        launch.Playback == null && (launch.Scene ?? SceneTable.Splash) == SceneTable.Splash ? SplashScene.Art : [];
 
     public static World Start(GameLaunch launch)
     {

@@ -114,8 +114,8 @@ public sealed class WindowRunner
         // pictures slow to draw are kept in the data folder, so later starts read them instead
         var kept = launch.DataDirectory == null ? null : new PictureCache(Path.Combine(launch.DataDirectory, "cache", "pictures"), BuildKey(), _log.Warn);
         GameArt.KeepOnDisk(kept);
-        // the slow pictures of the first scene's first frame start drawing now, beside the world's set-up
-        var early = Replay == null ? Task.Run(() => ScenePictures.Draw(GameSetup.SlowArtOfFirstScene(launch).Select(GameArt.Get).ToList())) : Task.CompletedTask;
+        // the first scene's pictures known by name start drawing now, beside the world's set-up
+        var early = Replay == null ? Task.Run(() => ScenePictures.Draw(GameSetup.ArtOfFirstScene(launch).Select(GameArt.Get).ToList())) : Task.CompletedTask;
         var opening = Task.Run(() =>
         {
             RaylibAudioOutput? device = null;

@@ -42,30 +42,24 @@ public class ScenePicturesTests
     }
 
     /// <summary>
-    /// A window draws the slow pictures of the splash's first frame by name before the splash is
-    /// built, and the splash's other pictures after them: a name the first frame does not show is
-    /// drawn ahead of those it does, and a big one left off the list is drawn only once the world is
-    /// built, late for the first frame. (The first frame moves on by one frame time, as a run with a
-    /// frame count does; a player's first frame stands still, and shows less.)
+    /// A window draws the splash's pictures by name before the splash is built: a name the splash no
+    /// longer shows is drawn for nothing, and a picture left off the list is drawn only once the world
+    /// is built, late for the first frame. The big ones come first, so none of them starts last.
     /// </summary>
     [Fact]
-    public void The_pictures_drawn_before_the_splash_is_built_are_the_big_ones_of_its_first_frame()
+    public void The_pictures_drawn_before_the_splash_is_built_are_the_splash_s_own_biggest_first()
     {
-        var ahead = GameSetup.SlowArtOfFirstScene(new GameLaunch());
+        var ahead = GameSetup.ArtOfFirstScene(new GameLaunch());
         using var world = GameSetup.Start(new GameLaunch { RecordReplays = false });
-        world.Frame(1 / 60f);
-        var shown = new List<Sprite>();
-        foreach (var r in world.Renderers.Items)
-            if (r is SpriteRenderer { IsActiveAndEnabled: true, Sprite: { } s } sr && sr.Color.A > 0) shown.Add(s);
-        foreach (var e in world.Interface.DrawOrder)
-            if (e is UIImage { IsActiveAndEnabled: true, Sprite: { } s } image && image.Color.A > 0 && e.GroupAlpha > 0.001f) shown.Add(s);
-        Assert.All(ahead, name => Assert.Contains(shown, s => s.Name == name));
         // the backdrop's rings are drawn on a worker of their own from the window's start
-        var big = shown.Where(s => !s.Name.StartsWith("BackdropRing", StringComparison.Ordinal) && s.Width * s.Height >= 64 * 1024).Select(s => s.Name);
-        Assert.Subset(ahead.ToHashSet(), big.ToHashSet());
+        var shown = ScenePictures.Of(world).Where(s => !s.Name.StartsWith("BackdropRing", StringComparison.Ordinal)).ToList();
+        Assert.Equal(shown.Select(s => s.Name).Order(StringComparer.Ordinal), ahead.Order(StringComparer.Ordinal));
+        var pixels = ahead.Select(name => shown.First(s => s.Name == name)).Select(s => (long)s.Width * s.Height).ToList();
+        Assert.Equal(pixels.Max(), pixels[0]);
+        Assert.True(pixels.Take(3).Min() > pixels.Skip(3).Max(), "the three big ones (the nebulae and the logo) are listed first");
 
-        Assert.Empty(GameSetup.SlowArtOfFirstScene(new GameLaunch { Scene = "Level1" }));
-        Assert.Equal(ahead, GameSetup.SlowArtOfFirstScene(new GameLaunch { Scene = "Splash" }));
+        Assert.Empty(GameSetup.ArtOfFirstScene(new GameLaunch { Scene = "Level1" }));
+        Assert.Equal(ahead, GameSetup.ArtOfFirstScene(new GameLaunch { Scene = "Splash" }));
     }
 
     [Fact]

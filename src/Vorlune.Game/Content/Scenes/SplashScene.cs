@@ -27,12 +27,12 @@ public static class SplashScene
     const string LogoName = "Logo";
 
     /// <summary>
-    /// The pictures of the splash's first frames that take long to draw, biggest first: the backdrop's
-    /// two nebula tiles and the logo (it fades in from nothing, so it shows from the first frame that
-    /// moves on). A window starts drawing them as it starts, beside the building of the world, so they
-    /// are ready about when the window is.
+    /// Every picture the splash shows but the backdrop's rings, the big ones first (the two nebula
+    /// tiles and the logo). A window starts drawing them as it starts, beside the building of the
+    /// world, so they are ready about when the window is.
     /// </summary>
-    public static IReadOnlyList<string> SlowArt { get; } = [BackdropPalette.For(0).Nebula, BackdropPalette.For(0).HazeNebula, LogoName];
+    public static IReadOnlyList<string> Art { get; } =
+        [BackdropPalette.For(0).Nebula, BackdropPalette.For(0).HazeNebula, LogoName, BackdropBuilder.CloudArt, "PickupGlow", "Sparks", "StarBig", "Star", "White"];
 
     public static void Build(World world)
     {
