@@ -122,12 +122,13 @@ internal sealed class GamesSaveFile
         entry.TryGetProperty("difficulty", out var d) && d.ValueKind == JsonValueKind.String && Difficulties.TryParse(d.GetString(), out var known)
             ? known : Difficulty.Normal;
 
-    // A board longer than the service keeps (written by hand, or by another program) is cut to its best.
+    // A board is listed best first, as the game writes it; one written by hand, or by another program,
+    // may not be, and one longer than the service keeps is cut to its best.
     void KeepBest(string id, List<LeaderboardEntry> list)
     {
+        LocalGamesService.SortBestFirst(list);
         if (list.Count <= LocalGamesService.KeptScores) return;
         int held = list.Count;
-        LocalGamesService.SortBestFirst(list);
         list.RemoveRange(LocalGamesService.KeptScores, list.Count - LocalGamesService.KeptScores);
         _log($"Games service: the leaderboard '{id}' in '{SavePath}' held {held} scores; keeping the best {LocalGamesService.KeptScores}.");
     }

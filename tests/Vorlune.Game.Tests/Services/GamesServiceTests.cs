@@ -123,6 +123,15 @@ public sealed class GamesServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_games_file_with_its_scores_out_of_order_lists_them_best_first()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(GamesPath, FileWithScores(300, 9000, 50, 700, 9000, 1));
+        var s = new LocalGamesService(_dir, _ => { });
+        Assert.Equal(new long[] { 9000, 9000, 700, 300 }, s.TopScores(Board, 4).Select(e => e.Score));
+    }
+
+    [Fact]
     public void A_games_file_past_what_the_service_keeps_is_cut_to_the_best_scores_or_set_aside_unread()
     {
         Directory.CreateDirectory(_dir);
