@@ -103,6 +103,9 @@ public sealed class GameManagerGO : Behaviour
         Hide(LoadingScreen);
         // the end's calls are looked up now, so the frame a level ends in allocates nothing for them
         foreach (var call in EndCalls) PrepareInvoke(call);
+        // the score posted at the end is dated: the machine's time zone is read now (16 KB the first
+        // time in a run), not in the frame the level ends in
+        _ = DateTime.Now;
     }
 
     static readonly string[] EndCalls =
