@@ -434,13 +434,13 @@ public sealed class PhysicsWorld
     {
         if (o == null) return;
         var list = CollectionsMarshal.AsSpan(o._behaviours);
-        if (list.Length > 0) CacheHint.Fetch(list[0], 1);
-        if (list.Length > 1) CacheHint.Fetch(list[1], 1);
+        if (list.Length > 0) CacheHint.Fetch(list[0], 2);
+        if (list.Length > 1) CacheHint.Fetch(list[1], 2);
     }
 
     static void FetchFirstHandler(SceneObject? o)
     {
-        if (o != null && o._contactBehaviourCount > 0) CacheHint.Fetch(o._contactBehaviours[0]);
+        if (o != null && o._contactBehaviourCount > 0) CacheHint.Fetch(o._contactBehaviours[0], 2);
     }
 
     /// <summary>
