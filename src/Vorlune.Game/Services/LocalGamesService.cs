@@ -91,13 +91,14 @@ public sealed class LocalGamesService
     {
         if (list.Count > KeptScores + 1)
         {
-            // a long board read from a file written by hand: the ordinary stable sort
+            // a longer board read from a file written by hand: the ordinary stable sort
             var ordered = list.OrderByDescending(e => e.Score).ToList();
             list.Clear();
             list.AddRange(ordered);
             return;
         }
-        // a kept board and the score just added: sorted in place, as a level ends, without allocating
+        // a board of the kept size, or one score more (the one just posted as a level ends): sorted in
+        // place, a stable insertion sort that allocates nothing
         for (int i = 1; i < list.Count; i++)
         {
             var e = list[i];
