@@ -104,8 +104,8 @@ public sealed class WindowRunner
     double _soundMs;
 
     /// <summary>
-    /// Starts the work done beside the window's opening: the picture cache, the slow pictures of the
-    /// first frame, the sound device, the first scene (its first sound waits for the device), the
+    /// Starts the work done beside the window's opening: the picture cache, the first scene's pictures
+    /// known by name, the sound device, the first scene (its first sound waits for the device), the
     /// lettering and the backdrop rings.
     /// </summary>
     (Task<RaylibAudioOutput?> Opening, Task<(World built, List<Vorlune.Engine.Graphics.Sprite> pictures, Task drawing)> Building, Task<GlyphAtlas> Atlas, PictureCache? Kept)
@@ -147,7 +147,7 @@ public sealed class WindowRunner
             });
             return (built, pictures, drawing);
         });
-        // the lettering's pixels after the first frame's slow pictures (no text shows before the splash's tagline fades in)
+        // the lettering's pixels after those pictures (no text shows before the splash's tagline fades in)
         var atlas = Task.Run(() => new GlyphAtlas(kept));
         _ = Task.WhenAll(atlas, early).ContinueWith(_ => atlas.Result.Image, TaskScheduler.Default);
         _ = Task.Run(() => (RingArt.Dashed, RingArt.Ticked));

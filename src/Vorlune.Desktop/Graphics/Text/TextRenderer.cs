@@ -51,7 +51,7 @@ public sealed class TextRenderer
     }
 
     /// <summary>The glyph atlas's texture: one of its own, mip-mapped, as the letters are drawn far below the atlas's size.</summary>
-    public uint AtlasTexture()
+    uint AtlasTexture()
     {
         if (!_mipmapsAsked)
         {
