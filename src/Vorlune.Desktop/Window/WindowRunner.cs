@@ -114,8 +114,11 @@ public sealed class WindowRunner
         // pictures slow to draw are kept in the data folder, so later starts read them instead
         var kept = launch.DataDirectory == null ? null : new PictureCache(Path.Combine(launch.DataDirectory, "cache", "pictures"), BuildKey(), _log.Warn);
         GameArt.KeepOnDisk(kept);
-        // the first scene's pictures known by name start drawing now, beside the world's set-up
-        var early = Replay == null ? Task.Run(() => ScenePictures.Draw(GameSetup.ArtOfFirstScene(launch).Select(GameArt.Get).ToList())) : Task.CompletedTask;
+        // the first scene's pictures known by name start drawing now, beside the world's set-up: one
+        // after another, biggest first, each split over the cores by its own drawing (a sorted
+        // parallel loop first compiles its generic code, and pictures drawn side by side crowd out
+        // the window's opening)
+        var early = Replay == null ? Task.Run(() => { foreach (var name in GameSetup.ArtOfFirstScene(launch)) _ = GameArt.Get(name).Image; }) : Task.CompletedTask;
         var opening = Task.Run(() =>
         {
             RaylibAudioOutput? device = null;
