@@ -20,6 +20,16 @@ static class CacheHint
         for (int k = 0; k < lines; k++) Sse.Prefetch0(at + 64 * k);
     }
 
+    /// <summary>Starts loading the first bytes of an object: every cache line they touch, however the object lies.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void FetchBytes(object? o, int bytes)
+    {
+        if (!Sse.IsSupported || o == null) return;
+        byte* at = (byte*)Unsafe.As<object, nint>(ref o);
+        for (int k = 0; k < bytes; k += 64) Sse.Prefetch0(at + k);
+        Sse.Prefetch0(at + bytes - 1);
+    }
+
     /// <summary>Starts loading one element of an array.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Fetch<T>(T[] array, int index)

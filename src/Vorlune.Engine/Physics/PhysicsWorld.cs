@@ -407,7 +407,7 @@ public sealed class PhysicsWorld
         if (i + FetchHandlersAhead < span.Length && !EitherSwitchedOff(span[i + FetchHandlersAhead].IdA, span[i + FetchHandlersAhead].IdB))
         {
             var (a, b) = span[i + FetchHandlersAhead];
-            if (!NobodyListens(a, b, ListensForEntry)) { CacheHint.Fetch(objects[a]?._contactBehaviours); CacheHint.Fetch(objects[b]?._contactBehaviours); }
+            if (!NobodyListens(a, b, ListensForEntry)) { CacheHint.FetchBytes(objects[a]?._contactBehaviours, FirstElementBytes); CacheHint.FetchBytes(objects[b]?._contactBehaviours, FirstElementBytes); }
             if (_removedWhileStepping > 0)
             {
                 // switching an object off reads its row of contacts and its lists of children and behaviours
@@ -423,11 +423,14 @@ public sealed class PhysicsWorld
         }
     }
 
+    // a list's own fields (its array and count), and an array of references up to its first element
+    const int ListBytes = 24, FirstElementBytes = 24;
+
     static void FetchSwitchOffLists(SceneObject? o)
     {
         if (o == null) return;
-        CacheHint.Fetch(o._children);
-        CacheHint.Fetch(o._behaviours);
+        CacheHint.FetchBytes(o._children, ListBytes);
+        CacheHint.FetchBytes(o._behaviours, ListBytes);
     }
 
     static void FetchBehaviours(SceneObject? o)
