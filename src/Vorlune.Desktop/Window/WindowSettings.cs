@@ -6,7 +6,8 @@ namespace Vorlune.Desktop.Window;
 
 /// <summary>
 /// Keeps the window in step with the saved display settings: full screen, window size and vsync
-/// take effect on the frame after they change (and at start-up). F11 flips full screen and saves it.
+/// take effect on the frame after they change (and at start-up); a size too big for the monitor is
+/// shrunk to fit. F11 flips full screen and saves it.
 /// </summary>
 public sealed class WindowSettings
 {
@@ -36,11 +37,22 @@ public sealed class WindowSettings
         int size = DisplaySettings.WindowSizeIndex(world);
         if (!full && size != _size)
         {
-            var (w, h) = DisplaySettings.WindowSizes[size];
-            if (_size >= 0 || size != 0) // the first size is the window the game opens with
+            var (chosenW, chosenH) = DisplaySettings.WindowSizes[size];
+            int monitor = Raylib.GetCurrentMonitor();
+            var (w, h) = ScreenFit.Fit(chosenW, chosenH, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            // the first size is the window the game opens with, unless it has to shrink to fit
+            if (_size >= 0 || size != 0 || (w, h) != (chosenW, chosenH))
             {
                 Raylib.SetWindowSize(w, h);
-                _log($"window: {w} x {h}");
+                if ((w, h) == (chosenW, chosenH)) _log($"window: {w} x {h}");
+                else
+                {
+                    // centred, so the shrunk window is whole on the screen
+                    var at = Raylib.GetMonitorPosition(monitor);
+                    Raylib.SetWindowPosition((int)at.X + (Raylib.GetMonitorWidth(monitor) - w) / 2,
+                        (int)at.Y + Math.Max(0, (Raylib.GetMonitorHeight(monitor) - h) / 2));
+                    _log($"window: {w} x {h} (the chosen {chosenW} x {chosenH} does not fit on the screen)");
+                }
             }
             _size = size;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorlune.Desktop.Graphics;
 using Vorlune.Desktop.Graphics.Text;
+using Vorlune.Desktop.Window;
 using Vorlune.Engine.Graphics;
 
 namespace Vorlune.Game.Tests.Desktop;
@@ -37,6 +38,18 @@ public class PresentationTests
         var to = box.WindowToReference(new Vector2(w, h * 0.5f));
         Assert.Equal(1080f, to.X - from.X, 0);
         Assert.Equal(new Vector2(0, 1920), box.WindowToReference(new Vector2(box.X, box.Y))); // top-left is y 1920 (y up)
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1280, 1024, 540, 960)]    // fits with room for the title bar
+    [InlineData(540, 960, 1366, 768, 396, 704)]     // a laptop: shrunk to its height, same shape
+    [InlineData(1080, 1920, 1920, 1080, 571, 1016)] // the largest choice on a full-HD monitor
+    [InlineData(1080, 1920, 800, 2400, 800, 1422)]  // a narrow monitor turned upright: shrunk to its width
+    [InlineData(630, 1120, 0, 0, 630, 1120)]        // a monitor that gives no size
+    [InlineData(540, 960, 100, 40, 1, 1)]           // absurdly small: still a window
+    public void A_window_size_too_big_for_the_monitor_shrinks_to_fit_keeping_its_shape(int w, int h, int screenW, int screenH, int fitW, int fitH)
+    {
+        Assert.Equal((fitW, fitH), ScreenFit.Fit(w, h, screenW, screenH));
     }
 
     [Fact]
