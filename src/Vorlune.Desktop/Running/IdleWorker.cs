@@ -21,7 +21,10 @@ public sealed class IdleWorker : TaskScheduler, IDisposable
 
     public IdleWorker(string name)
     {
-        _thread = new Thread(Work) { IsBackground = true, Name = name, Priority = ThreadPriority.Lowest };
+        _thread = new Thread(Work) { IsBackground = true, Name = name };
+        // elsewhere the runtime's lowest priority does it; on Linux the thread takes the idle
+        // policy itself, and a priority set here would be put back over it as the thread starts
+        if (!OperatingSystem.IsLinux()) _thread.Priority = ThreadPriority.Lowest;
         _thread.Start();
     }
 
