@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics;
 
 namespace Vorlune.Engine;
 
@@ -17,14 +16,10 @@ internal static class Placement
     /// <summary>Not turned (the identity rotation, with zeros of either sign) and not scaled.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Unturned(in Quaternion r, in Vector3 s) =>
-        Vector128.EqualsAll(r.AsVector128(), Vector128.Create(0f, 0f, 0f, 1f)) && s == Vector3.One;
+        r.W == 1f && r.X == 0f && r.Y == 0f && r.Z == 0f && s.X == 1f && s.Y == 1f && s.Z == 1f;
 
     /// <summary>A point that comes through an identity rotation and a scale of one unchanged.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool Plain(in Vector3 p)
-    {
-        var size = Vector128.Abs(p.AsVector128());
-        var fine = Vector128.GreaterThan(size, Vector128<float>.Zero) & Vector128.LessThan(size, Vector128.Create(float.PositiveInfinity));
-        return (fine.ExtractMostSignificantBits() & 0b111) == 0b111;
-    }
+    public static bool Plain(in Vector3 p) =>
+        p.X != 0f && p.Y != 0f && p.Z != 0f && float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z);
 }
