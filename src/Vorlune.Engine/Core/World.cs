@@ -670,15 +670,17 @@ public sealed class World : IDisposable
         return null;
     }
 
-    /// <summary>The first active object with that tag, in creation order.</summary>
     // the main camera's tag list, kept: the backdrop's stars and the play field look the camera up every frame
     IReadOnlyList<SceneObject>? _mainCameraTagged;
     internal IReadOnlyList<SceneObject> MainCameraTagged => _mainCameraTagged ??= TaggedObjects(Graphics.Camera.MainTag);
 
-    public SceneObject? FindWithTag(string tag)
+    /// <summary>The first active object with that tag, in creation order.</summary>
+    public SceneObject? FindWithTag(string tag) => FirstActive(Registry.WithTag(tag));
+
+    /// <summary>The first active object of a tag's list.</summary>
+    internal static SceneObject? FirstActive(IReadOnlyList<SceneObject> tagged)
     {
-        var l = Registry.WithTag(tag);
-        for (int i = 0; i < l.Count; i++) if (l[i]._activeInHierarchy) return l[i];
+        for (int i = 0; i < tagged.Count; i++) if (tagged[i]._activeInHierarchy) return tagged[i];
         return null;
     }
 

@@ -19,12 +19,7 @@ public sealed class Camera : Behaviour
     public const string MainTag = "MainCamera";
 
     /// <summary>The camera on the first active object tagged <see cref="MainTag"/>, as <see cref="World.FindWithTag"/> finds it.</summary>
-    public static Camera? Main(World w)
-    {
-        var l = w.MainCameraTagged;
-        for (int i = 0; i < l.Count; i++) if (l[i]._activeInHierarchy) return l[i].GetBehaviour<Camera>();
-        return null;
-    }
+    public static Camera? Main(World w) => World.FirstActive(w.MainCameraTagged)?.GetBehaviour<Camera>();
 
     /// <summary>The main camera of the running world.</summary>
     public static Camera? Main() => World.HasCurrent ? Main(World.Current) : null;

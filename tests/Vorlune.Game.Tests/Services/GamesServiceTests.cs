@@ -309,9 +309,9 @@ public sealed class GamesServiceTests : IDisposable
     }
 
     // each "scoreTag" entry, the whole list repeated with the copy's number in the tag
-    static List<LeaderboardEntry> Entries(string spec, int copies)
+    static List<LeaderboardEntry> Entries(string scores, int copies)
     {
-        var rows = spec.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var rows = scores.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var list = new List<LeaderboardEntry>();
         foreach (var row in rows)
             for (int c = 0; c < copies; c++)
